@@ -1,0 +1,3 @@
+namespace ZanvoEditor;
+
+internal static class GamePlaceholder;

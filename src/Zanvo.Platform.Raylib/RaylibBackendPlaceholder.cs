@@ -1,0 +1,3 @@
+namespace Zanvo.Platform.Raylib;
+
+internal static class RaylibBackendPlaceholder;

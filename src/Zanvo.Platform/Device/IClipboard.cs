@@ -1,0 +1,6 @@
+namespace Zanvo.Platform.Device;
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}

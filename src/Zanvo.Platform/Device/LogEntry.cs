@@ -1,0 +1,3 @@
+namespace Zanvo.Platform.Device;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

@@ -1,0 +1,7 @@
+namespace Zanvo.Platform.Device;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

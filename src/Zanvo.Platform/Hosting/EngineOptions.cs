@@ -1,0 +1,27 @@
+namespace Zanvo.Platform.Hosting;
+
+/// <summary>How an engine is set up: where content and data live and what the device reports.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The folder the resource loader reads; paths never leave it.</summary>
+    public string ContentRoot { get; init; } = "content";
+
+    /// <summary>The persistent data folder; null means $XDG_DATA_HOME/zanvo or ~/.local/share/zanvo.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Overrides the system language taken from the locale (for example "ja", "zh_TW").</summary>
+    public string? Language { get; init; }
+
+    public bool IsDevelopmentBuild { get; init; }
+
+    /// <summary>Emulated notch: pixels taken from the top and bottom of the screen.</summary>
+    public (int Top, int Bottom) SafeAreaInset { get; init; }
+
+    /// <summary>Screen size in pixels reported to the game.</summary>
+    public (int Width, int Height) ScreenSize { get; init; } = (720, 1280);
+
+    public string ApplicationVersion { get; init; } = "1.0.0";
+
+    /// <summary>Also write log lines to the console.</summary>
+    public bool LogToConsole { get; init; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Zanvo.Platform.Input;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+}
