@@ -68,6 +68,24 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_long_frame_finishes_the_running_loop_and_plays_the_last_one_to_its_end()
+    {
+        var events = new List<string>();
+        _node.TweenSequence()
+            .AppendCallback(() => events.Add("start"))
+            .Append(_node.TweenLocalMoveX(10f, 0.5f))
+            .AppendCallback(() => events.Add("end"))
+            .SetLoops(5)
+            .OnComplete(() => events.Add("done"));
+        _t.Frame();
+
+        _t.Frame(10f);
+
+        Assert.Equal(["start", "end", "start", "end", "done"], events);
+        Assert.Equal(10f, _node.LocalPosition.X);
+    }
+
+    [Fact]
     public void A_joined_tween_runs_alongside_the_one_before_it()
     {
         var sequence = _node.TweenSequence()

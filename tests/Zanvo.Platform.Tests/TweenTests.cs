@@ -36,10 +36,11 @@ public sealed class TweenTests : IDisposable
     [MemberData(nameof(EndCases))]
     public void A_tween_ends_exactly_on_its_end_value(string kind, Ease ease)
     {
-        // Frames of a sixtieth and an odd duration: the end is never sampled exactly.
+        // Frames of a sixtieth and an odd duration, so the end is never sampled exactly; values
+        // for which start + (end - start) rounds away from the end.
         using var t = new TestEngine();
         t.LoadScene();
-        var node = t.Node("Target", new Vector2(3.3f, -7.1f));
+        var node = t.Node("Target", new Vector2(2.96f, -7.1f));
         node.LocalScale = new Vector2(0.7f, 0.3f);
         node.LocalRotation = 12.34f;
         var image = node.AddComponent<Image>();
@@ -50,24 +51,24 @@ public sealed class TweenTests : IDisposable
 
         var tween = kind switch
         {
-            "move" => node.TweenLocalMove(new Vector2(123.456f, -78.9f), 0.37f),
-            "moveX" => node.TweenLocalMoveX(123.456f, 0.37f),
-            "scale" => node.TweenScale(1.05f, 0.37f),
+            "move" => node.TweenLocalMove(new Vector2(27.523f, -2.8f), 0.37f),
+            "moveX" => node.TweenLocalMoveX(27.523f, 0.37f),
+            "scale" => node.TweenScale(0.05f, 0.37f),
             "rotateBy" => node.TweenRotateBy(33.3f, 0.37f),
-            "imageAlpha" => image.TweenAlpha(0.3f, 0.37f),
-            _ => text.TweenAlpha(0.7f, 0.37f),
+            "imageAlpha" => image.TweenAlpha(0.05f, 0.37f),
+            _ => text.TweenAlpha(0.23f, 0.37f),
         };
         tween.SetEase(ease).OnComplete(() => completed++);
         t.RunFor(0.5);
 
         switch (kind)
         {
-            case "move": Assert.Equal(new Vector2(123.456f, -78.9f), node.LocalPosition); break;
-            case "moveX": Assert.Equal(new Vector2(123.456f, -7.1f), node.LocalPosition); break;
-            case "scale": Assert.Equal(new Vector2(1.05f, 1.05f), node.LocalScale); break;
+            case "move": Assert.Equal(new Vector2(27.523f, -2.8f), node.LocalPosition); break;
+            case "moveX": Assert.Equal(new Vector2(27.523f, -7.1f), node.LocalPosition); break;
+            case "scale": Assert.Equal(new Vector2(0.05f, 0.05f), node.LocalScale); break;
             case "rotateBy": Assert.Equal(12.34f + 33.3f, node.LocalRotation); break;
-            case "imageAlpha": Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.3f), image.Color); break;
-            default: Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.7f), text.Color); break;
+            case "imageAlpha": Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.05f), image.Color); break;
+            default: Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.23f), text.Color); break;
         }
         Assert.Equal(1, completed);
         Assert.False(tween.IsActive);
