@@ -164,6 +164,38 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.Equal(["A down", "A up", "A down", "A up", "A click"], _events);
     }
 
+    [Fact]
+    public void Dragging_allocates_nothing_per_frame()
+    {
+        var counter = _t.ImageNode("Item", Nowhere).AddComponent<DragCounter>();
+        var input = _t.Engine.Input;
+        input.QueuePointer(PointerPhase.Down, Nowhere);
+        input.Dispatch();
+        Drag(input, 20);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Drag(input, 200);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(220, counter.Drags);
+    }
+
+    private static void Drag(InputSystem input, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            input.QueuePointer(PointerPhase.Move, Nowhere + new Vector2(i % 7, 0));
+            input.Dispatch();
+        }
+    }
+
+    private sealed class DragCounter : Component, IDragHandler
+    {
+        public int Drags { get; private set; }
+
+        public void OnDrag(PointerEventData eventData) => Drags++;
+    }
+
     private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
         IBeginDragHandler, IDragHandler, IEndDragHandler
     {
