@@ -1,3 +1,5 @@
+using Zanvo.Platform.Device;
+
 namespace ZanvoEditor;
 
 /// <summary>The language chosen for this device, worked out from its system language at every start; never saved.</summary>
@@ -5,8 +7,7 @@ public sealed class PlayerProfileData
 {
     public const LocalizeTarget DefaltTarget = LocalizeTarget.米国;
 
-    /// <param name="systemLanguage">A locale or language code such as "ja_JP.UTF-8", "zh_TW" or "zh-Hant".</param>
-    public PlayerProfileData(string? systemLanguage) => _target = TargetFor(systemLanguage);
+    public PlayerProfileData(Locale systemLanguage) => _target = TargetFor(systemLanguage);
 
     public LocalizeTarget _target { get; private set; }
 
@@ -23,37 +24,14 @@ public sealed class PlayerProfileData
         _target = DefaltTarget;
     }
 
-    /// <summary>
-    /// Language, then region or script, of a code of the form language[_region][.codeset][@modifier]
-    /// (also with '-' and script subtags). Chinese needs a region or script to tell its two scripts apart.
-    /// </summary>
-    internal static LocalizeTarget TargetFor(string? systemLanguage)
+    // Chinese without a script or a region that tells the script is not guessed.
+    private static LocalizeTarget TargetFor(Locale language) => language.Language switch
     {
-        var code = systemLanguage ?? "";
-        var end = code.IndexOfAny(['.', '@']);
-        var parts = (end < 0 ? code : code[..end]).Split('_', '-');
-        return parts[0].ToUpperInvariant() switch
-        {
-            "EN" => LocalizeTarget.米国,
-            "JA" => LocalizeTarget.日本,
-            "KO" => LocalizeTarget.韓国,
-            "ZH" => ChineseScript(parts.AsSpan(1)),
-            _ => DefaltTarget,
-        };
-    }
-
-    private static LocalizeTarget ChineseScript(ReadOnlySpan<string> subtags)
-    {
-        foreach (var subtag in subtags)
-        {
-            switch (subtag.ToUpperInvariant())
-            {
-                case "HANS" or "CN" or "SG":
-                    return LocalizeTarget.中国;
-                case "HANT" or "TW" or "HK" or "MO":
-                    return LocalizeTarget.台湾;
-            }
-        }
-        return DefaltTarget;
-    }
+        "en" => LocalizeTarget.米国,
+        "ja" => LocalizeTarget.日本,
+        "ko" => LocalizeTarget.韓国,
+        "zh" when language.IsSimplifiedChinese => LocalizeTarget.中国,
+        "zh" when language.IsTraditionalChinese => LocalizeTarget.台湾,
+        _ => DefaltTarget,
+    };
 }
