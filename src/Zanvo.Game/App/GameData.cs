@@ -55,6 +55,21 @@ public sealed class GameData
         return _loadedLocalizeResources;
     }
 
+    /// <summary>The stage at the 0-based index, loaded on first use; null (and a log line) for an index outside the list or a stage that does not load.</summary>
+    public LevelData? GetLevelData(int index)
+    {
+        if (_engine is null)
+        {
+            return null;
+        }
+        if (index < 0 || index >= levelDatas.Count)
+        {
+            _engine.Log.Error($"GameData has no stage at index {index}: it lists {levelDatas.Count} stages.");
+            return null;
+        }
+        return _engine.Resources.Load<LevelData>(levelDatas[index]);
+    }
+
     /// <summary>The first resource in the target language, else the first Japanese one, else null.</summary>
     public LocalizeResource? GetLocalizeResource(LocalizeTarget target)
     {

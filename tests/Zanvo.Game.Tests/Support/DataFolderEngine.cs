@@ -7,10 +7,18 @@ namespace Zanvo.Game.Tests.Support;
 public sealed class DataFolderEngine : IDisposable
 {
     private readonly string _root;
+    private readonly bool _ownsFolders;
 
-    public DataFolderEngine(string? language = null, bool isDevelopmentBuild = false)
+    /// <param name="language">The device language; null reads the locale environment.</param>
+    public DataFolderEngine(string? language = "en_US", bool isDevelopmentBuild = false)
+        : this(Path.Combine(Path.GetTempPath(), "zanvo-tests", Guid.NewGuid().ToString("N")), ownsFolders: true, language, isDevelopmentBuild)
     {
-        _root = Path.Combine(Path.GetTempPath(), "zanvo-tests", Guid.NewGuid().ToString("N"));
+    }
+
+    private DataFolderEngine(string root, bool ownsFolders, string? language, bool isDevelopmentBuild)
+    {
+        _root = root;
+        _ownsFolders = ownsFolders;
         DataPath = Path.Combine(_root, "data");
         ContentPath = Path.Combine(_root, "content");
         Directory.CreateDirectory(ContentPath);
@@ -26,6 +34,9 @@ public sealed class DataFolderEngine : IDisposable
             new HeadlessBackend());
         Log = new LogRecorder(Engine.Log);
     }
+
+    /// <summary>A new engine over the same data and content folders, as the next start of the game; the folders stay with this one.</summary>
+    public DataFolderEngine NextRun(string? language = "en_US") => new(_root, ownsFolders: false, language, isDevelopmentBuild: false);
 
     public Engine Engine { get; }
 
@@ -45,5 +56,38 @@ public sealed class DataFolderEngine : IDisposable
         File.WriteAllText(file, text);
     }
 
-    public void Dispose() => Directory.Delete(_root, recursive: true);
+    /// <summary>Writes a silent mono 16-bit WAV file of the given length.</summary>
+    public void WriteWav(string relativePath, float seconds)
+    {
+        const int rate = 8000;
+        var dataSize = (int)(rate * seconds) * 2;
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true))
+        {
+            writer.Write("RIFF"u8);
+            writer.Write(36 + dataSize);
+            writer.Write("WAVEfmt "u8);
+            writer.Write(16);
+            writer.Write((short)1);
+            writer.Write((short)1);
+            writer.Write(rate);
+            writer.Write(rate * 2);
+            writer.Write((short)2);
+            writer.Write((short)16);
+            writer.Write("data"u8);
+            writer.Write(dataSize);
+            writer.Write(new byte[dataSize]);
+        }
+        var file = Path.Combine(ContentPath, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, stream.ToArray());
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFolders)
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+    }
 }
