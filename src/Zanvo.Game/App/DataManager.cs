@@ -10,9 +10,7 @@ public sealed class DataManager
     private readonly Engine _engine;
     private readonly SaveFile _saveFile;
 
-    /// <summary>The save file's full path: the data folder joined with the given name.</summary>
-    private readonly string _saveDataPath;
-
+    /// <summary>Keeps the save in the file of that name in the data folder.</summary>
     public DataManager(Engine engine, string path)
         : this(engine, path, replaceFile: null, time: null)
     {
@@ -23,8 +21,7 @@ public sealed class DataManager
     internal DataManager(Engine engine, string path, Action<string, string>? replaceFile, TimeProvider? time)
     {
         _engine = engine;
-        _saveDataPath = engine.DataFolder.Combine(path);
-        _saveFile = new SaveFile(_saveDataPath, engine.Log, replaceFile, time);
+        _saveFile = new SaveFile(engine.DataFolder.Combine(path), engine.Log, replaceFile, time);
     }
 
     public void SaveSaveData(SaveData data) => _saveFile.Write(data);

@@ -28,10 +28,6 @@ internal sealed class SaveFile
         _time = time ?? TimeProvider.System;
     }
 
-    public string Path => _path;
-
-    public string TemporaryPath => _path + ".tmp";
-
     /// <summary>The stored record; defaults when there is no file or it cannot be read.</summary>
     public SaveData Read()
     {
@@ -64,7 +60,8 @@ internal sealed class SaveFile
     /// <summary>Writes the record; on a write failure the previous file stays as it was.</summary>
     public void Write(SaveData data)
     {
-        var temp = TemporaryPath;
+        // Beside the save file, so the final move is a rename within one file system.
+        var temp = _path + ".tmp";
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
