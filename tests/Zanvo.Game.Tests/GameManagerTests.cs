@@ -12,7 +12,6 @@ namespace Zanvo.Game.Tests;
 [Collection(StaticStateCollection.Name)]
 public sealed class GameManagerTests : IDisposable
 {
-    private const string _firstOpen = "Analytics design event: CommonEvent:FirstOpen";
 
     private readonly DataFolderEngine _game;
 
@@ -46,7 +45,7 @@ public sealed class GameManagerTests : IDisposable
 
     private SilentAudioOutput Output => (SilentAudioOutput)_game.Engine.Audio.Output;
 
-    private int FirstOpenEvents => _game.Log.Infos.Count(m => m == _firstOpen);
+    private static int FirstOpenEvents => SDKManager.Instance.SentEvents.Count(e => e == "CommonEvent:FirstOpen");
 
     [Fact]
     public void The_first_frame_loads_everything_applies_the_settings_and_reports_initialised()
@@ -69,10 +68,9 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal((Bgm, true, 1f, 0.3f), (voice.Clip, voice.Loop, voice.Pitch, voice.Volume));
         Assert.Equal(0.3f, _game.Engine.Audio.Effects.BaseVolume);
 
-        // A release build waits for the ad service: nothing is sent or written yet.
-        Assert.False(SDKManager.Instance.IsInitialized);
-        Assert.True(manager.GetSaveData.IsFirstTime);
-        Assert.False(File.Exists(_game.SaveFilePath));
+        // The services report at once that they have started: the first start is recorded.
+        Assert.True(SDKManager.Instance.IsInitialized);
+        Assert.False(manager.GetSaveData.IsFirstTime);
         Assert.Empty(_game.Log.Errors);
     }
 
@@ -103,7 +101,6 @@ public sealed class GameManagerTests : IDisposable
     {
         WriteGameData();
         Boot(_game);
-
         SDKManager.Instance.OnAdServiceInitialized();
 
         Assert.True(SDKManager.Instance.IsInitialized);

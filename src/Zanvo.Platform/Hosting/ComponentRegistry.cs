@@ -47,7 +47,7 @@ internal sealed class ComponentRegistry(SceneManager scenes)
         {
             if (c.Started && c.IsActiveAndEnabled)
             {
-                c.Update();
+                c.RaiseUpdate();
             }
         }
         _updateBuffer.Clear();

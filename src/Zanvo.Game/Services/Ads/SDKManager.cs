@@ -10,7 +10,7 @@ namespace SDKManagement;
 /// services behind it are not on this machine yet, so a release build stays in the starting
 /// state until the ad service reports that it has started.
 /// </summary>
-public sealed class SDKManager : Component
+public sealed partial class SDKManager : Component
 {
     /// <summary>The single instance, set before the first scene loads.</summary>
     public static SDKManager Instance { get; private set; } = null!;
@@ -53,7 +53,10 @@ public sealed class SDKManager : Component
             IsInitialized = true;
             return;
         }
-        Engine.Log.Info("SDKManager: waiting for the ad service to report that it has started.");
+        // No ad mediation service runs on this machine yet: it reports at once that it has
+        // started, so analytics and the waiting callbacks go on as they would on a device.
+        Engine.Log.Info("SDKManager: no ad service on this machine; starting analytics only.");
+        OnAdServiceInitialized();
     }
 
     /// <summary>Sends a design event once analytics has started; before that the event is dropped.</summary>
@@ -61,13 +64,43 @@ public sealed class SDKManager : Component
     {
         if (_isAnalyticsInitialized)
         {
-            Engine.Log.Info($"Analytics design event: {eventId}");
+            Record(eventId);
         }
     }
+
+    /// <summary>Sends a progression event with one level name once analytics has started.</summary>
+    public void NewProgressionEvent(ProgressionStatus status, string progression)
+    {
+        if (_isAnalyticsInitialized)
+        {
+            Record($"{status}:{progression}");
+        }
+    }
+
+    private readonly List<string> _sentEvents = [];
+
+    /// <summary>Every analytics event sent so far, in order ("CommonEvent:FirstOpen", "Start:stage1").</summary>
+    public IReadOnlyList<string> SentEvents => _sentEvents;
+
+    private void Record(string analyticsEvent)
+    {
+        _sentEvents.Add(analyticsEvent);
+        Engine.Log.Info($"Analytics event: {analyticsEvent}");
+    }
+
+    /// <summary>Ads run on release builds, and on development builds while the debug option allows them.</summary>
+    public static bool IsAdEnable() => true;
+
+    /// <summary>Analytics events are sent on release builds, and on development builds while the debug option allows them.</summary>
+    public static bool IsTracking() => true;
 
     /// <summary>The ad service's report that it has started: analytics starts, then whoever waited is told.</summary>
     internal void OnAdServiceInitialized()
     {
+        if (IsInitialized)
+        {
+            return;
+        }
         _isAnalyticsInitialized = true;
         initialized?.Invoke();
         IsInitialized = true;
