@@ -224,6 +224,18 @@ class Canvas:
         c = rgba(color)
         self.paint(m, ("r", cx, cy, r, alpha(c, int(255 * opacity)), alpha(c, 0)))
 
+    def text_mask(self, xy, s, font, anchor="mm", stroke=0, spacing=4, align="center"):
+        """The shape of a text (with a stroke around it when stroke > 0) as a mask."""
+        m = self._mask()
+        ImageDraw.Draw(m).multiline_text((xy[0] * SS, xy[1] * SS), s, font=font, fill=255, anchor=anchor,
+                                         stroke_width=int(stroke * SS), stroke_fill=255, spacing=spacing * SS,
+                                         align=align)
+        return m
+
+    def text_size(self, s, font, spacing=4):
+        box = ImageDraw.Draw(self._mask()).multiline_textbbox((0, 0), s, font=font, spacing=spacing * SS)
+        return (box[2] - box[0]) / SS, (box[3] - box[1]) / SS
+
     def text(self, xy, s, font, fill, anchor="mm", stroke=0, stroke_fill=None, spacing=4, align="center"):
         d = ImageDraw.Draw(self.img)
         d.multiline_text((xy[0] * SS, xy[1] * SS), s, font=font, fill=rgba(fill), anchor=anchor,

@@ -18,8 +18,11 @@ sys.path.insert(0, HERE)
 CONTENT = os.path.join(os.path.dirname(os.path.dirname(HERE)), "content")
 
 import characters  # noqa: E402
+import sounds  # noqa: E402
 import stages  # noqa: E402
+import ui  # noqa: E402
 from levels import player  # noqa: E402
+from texts import LANGS, TEXTS  # noqa: E402
 
 PLAYER = "Sprites/player/idle"
 
@@ -40,7 +43,50 @@ def save_json(path, value):
         f.write("\n")
 
 
+def save_wav(path, samples):
+    full = os.path.join(CONTENT, path + ".wav")
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "wb") as f:
+        f.write(sounds.wav_bytes(samples))
+
+
+def localize_resource(number, lang):
+    record = {"localizeTarget": number, "font": "Fonts/ZanvoSans"}
+    for field, values in TEXTS.items():
+        record[field] = values[number]
+    for field in ui.IMAGES:
+        record[field] = ui.path(lang, field)
+    return record
+
+
 def main():
+    for path, make in sounds.ALL.items():
+        save_wav(path, make())
+    for path, img in ui.sprites().items():
+        save_png(path, img)
+    for number, lang in enumerate(LANGS):
+        save_json("Localize/" + lang, localize_resource(number, lang))
+    save_json("GameData", {
+        "isPrototype": False,
+        "itemSound": "Sounds/item",
+        "bgm": "Sounds/bgm",
+        "androidReviewURL": "https://play.google.com/store/apps/details?id=com.zanvo.escape",
+        "localizeResources": ["Localize/" + lang for lang in LANGS],
+        "levelDatas": ["LevelDatas/stage%02d" % n for n in range(1, len(stages.ALL) + 1)],
+    })
+    # Placeholder ad unit ids: the desktop build talks to the simulated ad service only.
+    save_json("SDKData", {
+        "sdkKey": "zanvo-desktop-test-key",
+        "iOS_InterstitialID": "ios-interstitial-test",
+        "iOS_RewardID": "ios-reward-test",
+        "iOS_BannarID": "ios-banner-test",
+        "iOS_MRecId": "ios-mrec-test",
+        "Android_InterstitialID": "android-interstitial-test",
+        "Android_RewardID": "android-reward-test",
+        "Android_BannarID": "android-banner-test",
+        "Android_MRecId": "android-mrec-test",
+    })
+
     frames = characters.player_frames()
     paths = [PLAYER + str(i) for i in range(len(frames))]
     for p, img in zip(paths, frames):

@@ -79,7 +79,7 @@ def clear_picture(kind):
             c.circle(x, 140, 34, ("v", (110, 180, 90), (70, 140, 70)))
         kid(c, 90, 118, 1.1, "cheer")
         cat(c, 200, 170, "sit", -1, 0.85)
-    _confetti(c, w, h, hash(kind) % 100)
+    _confetti(c, w, h, {"garden": 1, "night": 2, "sunrise": 3}[kind])
     _frame(c, w, h)
     return c.finish()
 
