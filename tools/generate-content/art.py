@@ -107,10 +107,12 @@ class Canvas:
         bbox = mask.getbbox()
         if bbox is None:
             return mask
-        pad = 2
-        box = (max(0, bbox[0] - pad), max(0, bbox[1] - pad), min(mask.width, bbox[2] + pad), min(mask.height, bbox[3] + pad))
+        r = max(1, int(round(width * SS)))
+        # Work on a crop with an empty border, so shapes that touch the canvas edge get a
+        # ring there too.
+        box = (bbox[0] - 2, bbox[1] - 2, bbox[2] + 2, bbox[3] + 2)
         sub = mask.crop(box)
-        inner = _erode(sub, max(1, int(round(width * SS))))
+        inner = _erode(sub, r)
         out = Image.new("L", mask.size, 0)
         out.paste(ImageChops.subtract(sub, inner), box[:2])
         return out

@@ -56,7 +56,17 @@ def kid(c, ox, oy, s=1.0, pose="stand", bob=0.0, blink=False):
     R(40, 100 + b, 70, 112 + b, shade(HOODIE, 0.9), 4)
     c.line([P(49, 86 + b), P(48, 98 + b)], (255, 240, 220), 2 * s)
     c.line([P(61, 86 + b), P(62, 98 + b)], (255, 240, 220), 2 * s)
-    if pose != "cheer":
+    if pose == "ouch":
+        c.line([P(24, 92 + b), P(8, 66 + b)], shade(HOODIE, 0.92), 13 * s)
+        hx, hy = P(6, 60 + b)
+        c.circle(hx, hy, 8 * s, SKIN)
+        c.circle(*P(4, 50 + b), 5 * s, (240, 90, 90))
+        for k in range(3):
+            a = math.radians(200 + k * 50)
+            c.line([P(4 + math.cos(a) * 10, 50 + math.sin(a) * 10), P(4 + math.cos(a) * 17, 50 + math.sin(a) * 17)], (255, 255, 255), 2.4 * s)
+        c.line([P(86, 90 + b), P(90, 112 + b)], shade(HOODIE, 0.92), 13 * s)
+        c.circle(*P(91, 116 + b), 7 * s, SKIN)
+    elif pose != "cheer":
         for side in (-1, 1):
             x = 55 + side * 31
             c.line([P(x, 90 + b), P(x + side * 4, 112 + b)], shade(HOODIE, 0.92), 13 * s)
@@ -76,7 +86,12 @@ def kid(c, ox, oy, s=1.0, pose="stand", bob=0.0, blink=False):
     c.paint(c.mask_ellipse(*P(34, 18 + hb), *P(58, 28 + hb)), (255, 255, 255), 0.18)
     c.line([P(58, 14 + hb), P(62, 5 + hb), P(68, 3 + hb)], HAIR, 4 * s)
     # Face.
-    if blink:
+    if pose == "ouch":
+        # Eyes squeezed shut, a wobbly mouth and a tear.
+        c.line([P(39, 52 + hb), P(47, 56 + hb), P(39, 60 + hb)], INK, 2.4 * s)
+        c.line([P(71, 52 + hb), P(63, 56 + hb), P(71, 60 + hb)], INK, 2.4 * s)
+        c.poly([P(36, 62 + hb), P(40, 70 + hb), P(36, 76 + hb), P(32, 70 + hb)], (120, 190, 250))
+    elif blink:
         c.line([P(40, 56 + hb), P(48, 56 + hb)], INK, 2.4 * s)
         c.line([P(62, 56 + hb), P(70, 56 + hb)], INK, 2.4 * s)
     else:
@@ -89,6 +104,8 @@ def kid(c, ox, oy, s=1.0, pose="stand", bob=0.0, blink=False):
     if pose == "cheer":
         m = c.mask_pie(*P(47, 60 + hb), *P(63, 74 + hb), 0, 180)
         c.paint(m, (170, 60, 60))
+    elif pose == "ouch":
+        c.paint(c.mask_ellipse(*P(49, 64 + hb), *P(61, 73 + hb)), (170, 60, 60))
     else:
         c.paint(c.mask_arc(*P(49, 60 + hb), *P(61, 69 + hb), 20, 160, 2.2 * s), INK)
 

@@ -18,6 +18,7 @@ sys.path.insert(0, HERE)
 CONTENT = os.path.join(os.path.dirname(os.path.dirname(HERE)), "content")
 
 import characters  # noqa: E402
+import scenes  # noqa: E402
 import sounds  # noqa: E402
 import stages  # noqa: E402
 import ui  # noqa: E402
@@ -94,9 +95,13 @@ def main():
     # Stand, breathe, stand, breathe, blink: a calm idle with a blink now and then.
     player_data = player([paths[0], paths[1], paths[0], paths[1], paths[0], paths[2]], 0.45)
     for number, stage in enumerate(stages.ALL, 1):
-        for path, img in stage.sprites().items():
+        pictures = stage.sprites()
+        level = stage.data(player_data)
+        # The stage select card shows the room as the stage opens.
+        pictures[level["_stageSelectImage"]] = scenes.thumbnail(scenes.compose_stage(level, pictures.get), number)
+        for path, img in pictures.items():
             save_png(path, img)
-        save_json("LevelDatas/stage%02d" % number, stage.data(player_data))
+        save_json("LevelDatas/stage%02d" % number, level)
 
 
 if __name__ == "__main__":

@@ -12,6 +12,8 @@ import sys
 
 from PIL import Image, ImageDraw, ImageFont
 
+from scenes import compose_stage
+
 CONTENT = os.path.join(os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__)))), "content")
 FONT = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
 INK = (41, 33, 28)
@@ -28,26 +30,7 @@ LAST_POSITIONS = {}
 def screen(level, half, last_states, held):
     """One 720 x 1280 screen with the stage's left (half=0) or right (half=1) half in view."""
     scr = Image.new("RGBA", (720, 1280), (20, 18, 16, 255))
-    stage = load(level["_backGround"]).copy()
-    for o in sorted(level["_stageObjects"], key=lambda o: -o["_layer"]):
-        states = o["_stageObjectEventResource"]
-        wanted = last_states.get(o["_name"], 0)
-        index = min(wanted if isinstance(wanted, int) else 0, len(states) - 1)
-        if not o["_isSpawn"] and o["_name"] not in last_states:
-            continue
-        if last_states.get(o["_name"]) == "hidden":
-            continue
-        sprite = states[index]["_sprites"][0]
-        if sprite is None:
-            continue
-        img = load(sprite)
-        if o["_isReverse"]:
-            img = img.transpose(Image.FLIP_LEFT_RIGHT)
-        pos = o["_position"]
-        pos = LAST_POSITIONS.get(o["_name"], pos) if last_states else pos
-        x = pos["x"] + 720 - img.width / 2
-        y = 480 - pos["y"] - img.height / 2
-        stage.alpha_composite(img, (int(round(x)), int(round(y))))
+    stage = compose_stage(level, load, last_states, LAST_POSITIONS if last_states else None)
     view = stage.crop((half * 720, 0, half * 720 + 720, 960))
     scr.alpha_composite(view, (0, 120))
     d = ImageDraw.Draw(scr)

@@ -58,8 +58,7 @@ def clear_picture(kind):
         for _ in range(30):
             c.circle(rnd.uniform(0, w), rnd.uniform(0, 160), rnd.choice([1, 1.5, 2]), (255, 250, 220))
         c.glow(70, 70, 70, (255, 245, 200), 0.4)
-        c.circle(70, 70, 30, (255, 244, 196))
-        c.circle(84, 60, 26, (48, 50, 110))
+        c.paint(c.minus(c.mask_ellipse(40, 40, 100, 100), c.mask_ellipse(58, 28, 114, 84)), (255, 244, 196))
         for i, (x0, bw, bh) in enumerate(((0, 90, 120), (80, 70, 90), (240, 120, 140))):
             c.rect(x0, h - 60 - bh, x0 + bw, h - 60, (44, 48, 96))
             for k in range(3):
@@ -85,27 +84,51 @@ def clear_picture(kind):
 
 
 def fail_picture():
+    """The mousetrap snapped shut and the kid shaking a sore finger."""
     w, h = 360, 300
     c = Canvas(w, h)
-    c.rect(0, 0, w, h, ("v", (80, 90, 130), (140, 150, 190)))
-    # Burst behind the trap.
-    c.poly(star_points(180, 150, 140, 70, 12), (255, 226, 120), None)
-    c.poly(star_points(180, 150, 110, 56, 12), (255, 250, 220), None)
-    # The snapped trap, drawn large.
-    c.paint(c.mask_ellipse(60, 226, 300, 262), (0, 0, 0), 0.25)
-    c.poly([(70, 200), (290, 200), (300, 236), (60, 236)], ("v", (226, 176, 120), (190, 138, 90)))
-    c.rect(60, 232, 300, 246, (160, 110, 70), r=4)
-    c.line([(96, 206), (264, 206)], (150, 150, 160), 6)
-    c.line([(110, 208), (150, 150), (210, 150), (250, 208)], (170, 170, 186), 6)
-    c.poly([(200, 196), (232, 180), (236, 200)], ("v", (255, 220, 90), (240, 180, 40)))
-    # Little stars of pain.
-    for k, (x, y) in enumerate(((110, 110), (250, 100), (180, 74))):
-        c.poly(star_points(x, y, 16, 7), (255, 255, 255))
-    for k in range(6):
-        a = math.radians(200 + k * 28)
-        c.line([(180 + math.cos(a) * 120, 160 + math.sin(a) * 120), (180 + math.cos(a) * 140, 160 + math.sin(a) * 140)], (255, 255, 255), 4)
+    c.rect(0, 0, w, h, ("v", (90, 100, 150), (150, 160, 200)))
+    c.poly(star_points(250, 200, 120, 70, 12), (255, 236, 150), None)
+    c.poly(star_points(250, 200, 92, 56, 12), (255, 250, 226), None)
+    c.rect(0, 250, w, h, ("v", (120, 110, 140), (100, 90, 120)))
+    # The trap, snapped, in front of the burst.
+    c.paint(c.mask_ellipse(170, 250, 340, 276), (0, 0, 0), 0.25)
+    c.poly([(180, 226), (330, 226), (338, 256), (172, 256)], ("v", (226, 176, 120), (190, 138, 90)))
+    c.rect(172, 254, 338, 264, (160, 110, 70), r=4)
+    c.line([(196, 234), (314, 234)], (190, 190, 206), 6)
+    c.line([(200, 238), (310, 238)], (150, 150, 166), 3)
+    c.poly([(286, 200), (314, 186), (318, 204)], ("v", (255, 220, 90), (240, 180, 40)))
+    for x, y in ((206, 178), (300, 160), (250, 146)):
+        c.poly(star_points(x, y, 13, 6), (255, 255, 255))
+    kid(c, 40, 104, 1.15, "ouch")
     _frame(c, w, h)
     return c.finish()
+
+
+def compose_stage(level, sprite, last_states=None, positions=None):
+    """The whole 1440 x 960 stage with its objects drawn in, back to front.
+
+    sprite maps a sprite path to its picture; last_states (name to state number, or
+    "hidden") and positions (name to {"x", "y"}) show the stage later in play.
+    """
+    last_states = last_states or {}
+    positions = positions or {}
+    stage = sprite(level["_backGround"]).copy()
+    # Back to front: larger layers first; equal layers keep their content order.
+    for o in sorted(level["_stageObjects"], key=lambda o: -o["_layer"]):
+        wanted = last_states.get(o["_name"], 0)
+        if wanted == "hidden" or (not o["_isSpawn"] and o["_name"] not in last_states):
+            continue
+        states = o["_stageObjectEventResource"]
+        frame = states[min(wanted, len(states) - 1)]["_sprites"][0]
+        if frame is None:
+            continue
+        img = sprite(frame)
+        if o["_isReverse"]:
+            img = img.transpose(Image.FLIP_LEFT_RIGHT)
+        pos = positions.get(o["_name"], o["_position"])
+        stage.alpha_composite(img, (int(round(pos["x"] + 720 - img.width / 2)), int(round(480 - pos["y"] - img.height / 2))))
+    return stage
 
 
 def thumbnail(bg, number, w=240, h=206):

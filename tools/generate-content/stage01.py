@@ -10,7 +10,7 @@ import art
 import props
 from art import Canvas, alpha, mix, shade
 from levels import DRAG, TAP, clear, delay, fade_in, get_item, item, level, obj, on, sound, st, state
-from scenes import clear_picture, thumbnail
+from scenes import clear_picture
 
 D = "Sprites/stage01/"
 WOOD = (176, 112, 63)
@@ -234,7 +234,6 @@ def sprites():
         D + "lamp_on": lamp(True),
         D + "key": key_icon(),
         D + "clear": clear_picture("garden"),
-        D + "select": thumbnail(bg, 1),
     }
     return out
 

@@ -12,7 +12,7 @@ import props
 from art import Canvas, alpha, shade
 from levels import (DRAG, NONE, TAP, clear, combine, delay, fade_in, fail, get_item, hide, if_item, item, level,
                     obj, on, sound, st, state)
-from scenes import clear_picture, fail_picture, thumbnail
+from scenes import clear_picture, fail_picture
 from stage01 import key_icon
 
 D = "Sprites/stage02/"
@@ -297,14 +297,17 @@ def mousetrap(snapped):
 def flashlight_icon(lit):
     c = Canvas(200, 200)
     turn = -32
+    # A lit torch sits lower left so its beam fits in the picture.
+    sc, ox, oy = (0.74, -34, 26) if lit else (1.0, 0, 0)
 
     def R(pts):
-        return art.rotate_points(pts, 100, 100, turn)
+        return art.rotate_points([(100 + (x - 100) * sc + ox, 100 + (y - 100) * sc + oy) for x, y in pts], 100, 100, turn)
 
     if lit:
-        beam = c.mask_poly(R([(140, 78), (214, 20), (214, 180), (140, 122)]))
-        c.paint(beam, ("r", 140, 100, 90, (255, 246, 170, 255), (255, 246, 170, 0)))
-        c.glow(*R([(150, 100)])[0], 46, (255, 250, 210), 0.8)
+        hx, hy = R([(152, 100)])[0]
+        beam = c.mask_poly(R([(150, 66), (270, -10), (270, 210), (150, 134)]))
+        c.paint(beam, ("r", hx, hy, 80, (255, 236, 130, 255), (255, 236, 130, 0)))
+        c.glow(hx, hy, 40, (255, 252, 220), 0.9)
     body = R([(8, 80), (112, 80), (112, 120), (8, 120)])
     head = R([(108, 64), (152, 56), (152, 144), (108, 136)])
     m = c.union(c.mask_poly(body), c.mask_poly(head))
@@ -363,7 +366,6 @@ def sprites():
         D + "item_key": key_icon(200, ((236, 240, 246), (160, 170, 190)), (110, 116, 130), (80, 140, 230)),
         D + "clear": clear_picture("night"),
         D + "fail": fail_picture(),
-        D + "select": thumbnail(bg, 2),
     }
 
 
@@ -376,11 +378,11 @@ HINTS = [
 ]
 
 ANSWERS = [
-    "調理台の懐中電灯を取り、引き出しを開けて電池を手に入れると、点く懐中電灯になる。右へ移動して流しの下の戸棚を開け、もう一度タップして中を照らし、鍵を取る。鍵をドアに使えば脱出！",
-    "Take the flashlight from the counter and open the drawer for batteries: together they make a working flashlight. Slide right, open the cabinet under the sink, tap it again to light it up, and take the key. Use the key on the door!",
-    "拿走台面上的手电筒，打开抽屉拿到电池，就能组合成能亮的手电筒。移到右边，打开水槽下的柜子，再点一次照亮里面，拿到钥匙。把钥匙用在门上就能逃出去！",
-    "拿走檯面上的手電筒，打開抽屜拿到電池，就能組合成會亮的手電筒。移到右邊，打開水槽下的櫃子，再點一次照亮裡面，拿到鑰匙。把鑰匙用在門上就能逃出去！",
-    "조리대의 손전등을 줍고 서랍을 열어 건전지를 얻으면 켜지는 손전등이 돼요. 오른쪽으로 이동해 싱크대 아래 수납장을 열고, 한 번 더 눌러 안을 비춘 뒤 열쇠를 얻으세요. 열쇠를 문에 사용하면 탈출!",
+    "懐中電灯と、引き出しの電池を取ると点く懐中電灯になる。右の流しの下の戸棚を開け、もう一度タップして照らし、鍵を取る。鍵をドアへ！",
+    "Take the flashlight and the batteries from the drawer to get a working torch. On the right, open the sink cabinet, tap it again to light it up, take the key and use it on the door.",
+    "拿走手电筒和抽屉里的电池，组合成会亮的手电筒。到右边打开水槽下的柜子，再点一次照亮里面，拿到钥匙用在门上！",
+    "拿走手電筒和抽屜裡的電池，組合成會亮的手電筒。到右邊打開水槽下的櫃子，再點一次照亮裡面，拿到鑰匙用在門上！",
+    "손전등과 서랍 속 건전지를 얻으면 켜지는 손전등이 돼요. 오른쪽 싱크대 아래 수납장을 열고 한 번 더 눌러 비춘 뒤, 열쇠를 문에 사용하세요!",
 ]
 
 

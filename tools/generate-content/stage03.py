@@ -1,7 +1,7 @@
 """Stage 3, the study at dusk: a torn note, a cat that follows you, and a safe with three dials.
 
-Left half: the bookshelf, the desk with a drawer (a ball of yarn), a crooked painting that
-hides one half of a note, and the cat, who follows you to the right half and falls asleep on
+Left half: the bookshelf, the desk with a drawer (a ball of yarn), a painting that tilts
+to drop one half of a note, and the cat, who follows you to the right half and falls asleep on
 the cushion. Right half: the safe with three symbol dials and a handle, the cushion, the door.
 The note, once both halves are found, shows the dial code: moon, heart, star.
 """
@@ -16,7 +16,7 @@ from art import Canvas, alpha, shade
 from characters import cat
 from levels import (DRAG, NONE, SLIDE, TAP, clear, combine, delay, fade_in, get_item, hide, if_state, item, level,
                     move, obj, on, rotate, sound, spawn, st, state)
-from scenes import BOLD, clear_picture, thumbnail
+from scenes import BOLD, clear_picture
 from stage01 import key_icon
 
 D = "Sprites/stage03/"
@@ -314,7 +314,6 @@ def sprites():
         D + "item_note": note_icon("whole"),
         D + "item_key": key_icon(200, ((255, 222, 110), (218, 160, 40)), (170, 120, 30), (150, 90, 200)),
         D + "clear": clear_picture("sunrise"),
-        D + "select": thumbnail(bg, 3),
     }
     for kind in SYMBOLS:
         out[D + "dial_" + kind] = dial(kind)
@@ -322,19 +321,19 @@ def sprites():
 
 
 HINTS = [
-    "傾いた絵や机の引き出しを調べてみよう。ネコは毛糸玉が大好き。金庫のダイヤルは、破れたメモの2枚がそろえば分かる。",
-    "Check the crooked painting and the desk drawer. Cats love balls of yarn. Put the two halves of the torn note together to learn the safe's code.",
-    "检查一下歪掉的画和书桌的抽屉。猫咪最喜欢毛线球了。把撕成两半的纸条拼起来，就知道保险箱的密码了。",
-    "檢查一下歪掉的畫和書桌的抽屜。貓咪最喜歡毛線球了。把撕成兩半的紙條拼起來，就知道保險箱的密碼了。",
-    "삐뚤어진 그림과 책상 서랍을 살펴보세요. 고양이는 털실 뭉치를 정말 좋아해요. 찢어진 쪽지 두 조각을 맞추면 금고 비밀번호를 알 수 있어요.",
+    "壁の絵や机の引き出しを調べてみよう。ネコは毛糸玉が大好き。破れたメモが2枚そろえば、金庫のダイヤルの答えが分かる。",
+    "Check the painting on the wall and the desk drawer. Cats love balls of yarn. Put the two halves of the torn note together to learn the safe's code.",
+    "检查一下墙上的画和书桌的抽屉。猫咪最喜欢毛线球了。把撕成两半的纸条拼起来，就知道保险箱的密码了。",
+    "檢查一下牆上的畫和書桌的抽屜。貓咪最喜歡毛線球了。把撕成兩半的紙條拼起來，就知道保險箱的密碼了。",
+    "벽에 걸린 그림과 책상 서랍을 살펴보세요. 고양이는 털실 뭉치를 정말 좋아해요. 찢어진 쪽지 두 조각을 맞추면 금고 비밀번호를 알 수 있어요.",
 ]
 
 ANSWERS = [
-    "絵をタップしてメモの左半分、引き出しから毛糸玉を取る。右へ移動するとネコが座布団で眠るので、毛糸玉をネコに使う。座布団の下のメモを拾うとメモがそろう。金庫のダイヤルを左から「月・ハート・星」に合わせ（左を1回、真ん中を3回、右を2回タップ）、取っ手をタップ。金庫の鍵をドアに使えば脱出！",
-    "Tap the painting for the left half of the note and open the drawer for the yarn. Slide right: the cat naps on the cushion, so give it the yarn. Pick up the note under the cushion to complete it. Set the dials to moon, heart, star (tap the left one once, the middle one three times, the right one twice), then tap the handle. Take the key from the safe and use it on the door!",
-    "点击画拿到纸条的左半边，打开抽屉拿到毛线球。移到右边后猫会睡在坐垫上，把毛线球给猫。捡起坐垫下的纸条，纸条就拼好了。把保险箱的转盘从左到右调成「月亮・爱心・星星」（左边点1次、中间点3次、右边点2次），再点击把手。拿出保险箱里的钥匙用在门上就能逃出去！",
-    "點擊畫拿到紙條的左半邊，打開抽屜拿到毛線球。移到右邊後貓會睡在坐墊上，把毛線球給貓。撿起坐墊下的紙條，紙條就拼好了。把保險箱的轉盤從左到右調成「月亮・愛心・星星」（左邊點1次、中間點3次、右邊點2次），再點擊把手。拿出保險箱裡的鑰匙用在門上就能逃出去！",
-    "그림을 눌러 쪽지의 왼쪽 조각을, 서랍을 열어 털실 뭉치를 얻으세요. 오른쪽으로 이동하면 고양이가 방석에서 잠드니 털실 뭉치를 고양이에게 주세요. 방석 밑의 쪽지를 주우면 쪽지가 완성돼요. 금고 다이얼을 왼쪽부터 '달・하트・별'로 맞추고(왼쪽 1번, 가운데 3번, 오른쪽 2번 누르기) 손잡이를 누르세요. 금고 속 열쇠를 문에 사용하면 탈출!",
+    "絵と引き出しを調べ、右で座布団のネコに毛糸玉を使うとメモがそろう。ダイヤルを左から1・3・2回タップ（月・ハート・星）して取っ手をタップ。金庫の鍵をドアへ！",
+    "Tap the painting and the drawer, give the yarn to the cat on the cushion and pick up the note. Tap the dials 1, 3 and 2 times (moon, heart, star), then the handle. Key on the door!",
+    "点击画和抽屉，到右边把毛线球给坐垫上的猫，捡起纸条。转盘从左到右点1、3、2次（月亮・爱心・星星），再点把手。把保险箱的钥匙用在门上！",
+    "點擊畫和抽屜，到右邊把毛線球給坐墊上的貓，撿起紙條。轉盤從左到右點1、3、2次（月亮・愛心・星星），再點把手。把保險箱的鑰匙用在門上！",
+    "그림과 서랍을 살펴보고, 방석 위 고양이에게 털실을 주고 쪽지를 주우세요. 다이얼을 왼쪽부터 1·3·2번 누르고(달·하트·별) 손잡이를 누른 뒤, 금고 열쇠를 문에!",
 ]
 
 
