@@ -122,7 +122,7 @@ public sealed class ResultNavigationTests
         Assert.False(host.Services.IsRectangleShown);
         Assert.Equal(levelNumberAfter, LevelManager.LevelNumber);
         Assert.Equal(stage, host.Save.Progress);
-        Assert.Equal("Complete:stage" + stage, host.Progressions.Last());
+        Assert.Equal("Complete:stage" + stage, host.Analytics.Last());
         host.Frame();
         Assert.Equal([_game, ending], host.LoadedScenes);
     }

@@ -78,7 +78,7 @@ public sealed class GameSceneHost : IDisposable
     public SDKManagement.SDKManager Services => SDKManagement.SDKManager.Instance;
 
     /// <summary>The analytics events sent so far, without the one-off first-start event.</summary>
-    public IEnumerable<string> Progressions => Services.SentEvents.Where(e => e != "CommonEvent:FirstOpen");
+    public IEnumerable<string> Analytics => Services.SentEvents.Where(e => e != "CommonEvent:FirstOpen");
 
     public LogRecorder Log { get; }
 
