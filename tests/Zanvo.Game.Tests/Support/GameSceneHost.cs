@@ -21,6 +21,7 @@ public sealed class GameSceneHost : IDisposable
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "zanvo-tests", Guid.NewGuid().ToString("N"));
     private readonly HeadlessBackend _backend = new(FrameTime);
+    private readonly List<string> _loadedScenes = [];
 
     /// <summary>
     /// Writes the stages and the game data, then starts <paramref name="firstScene"/> (the game
@@ -62,8 +63,6 @@ public sealed class GameSceneHost : IDisposable
         : this([stage], 0, language, itemSound)
     {
     }
-
-    private readonly List<string> _loadedScenes = [];
 
     public Engine Engine { get; }
 
