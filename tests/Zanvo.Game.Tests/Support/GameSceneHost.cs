@@ -21,18 +21,41 @@ public sealed class GameSceneHost : IDisposable
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "zanvo-tests", Guid.NewGuid().ToString("N"));
     private readonly HeadlessBackend _backend = new(FrameTime);
+    private readonly List<string> _loadedScenes = [];
 
-    /// <summary>Writes the stages and the game data, then starts the game scene on stage index <paramref name="levelNumber"/>.</summary>
-    public GameSceneHost(IReadOnlyList<LevelData> stages, int levelNumber = 0, string language = "en_US", string? itemSound = null, bool isPrototype = false)
+    /// <summary>
+    /// Writes the stages and the game data, then starts <paramref name="firstScene"/> (the game
+    /// scene unless told) with stage index <paramref name="levelNumber"/> chosen.
+    /// </summary>
+    /// <param name="parts">Connected parts, written under "LevelDatas/" + key but not listed in the game data.</param>
+    /// <param name="save">The save file found at start; none when null.</param>
+    /// <param name="bgm">Resource path of a music track the game data names, written as a silent WAV.</param>
+    public GameSceneHost(
+        IReadOnlyList<LevelData> stages,
+        int levelNumber = 0,
+        string language = "en_US",
+        string? itemSound = null,
+        bool isPrototype = false,
+        string firstScene = "GameScene",
+        IReadOnlyDictionary<string, LevelData>? parts = null,
+        SaveData? save = null,
+        string? bgm = null,
+        string stageText = "Stage ")
     {
         ContentPath = Path.Combine(_root, "content");
         DataPath = Path.Combine(_root, "data");
-        WriteContent(stages, itemSound, isPrototype);
+        WriteContent(stages, parts ?? new Dictionary<string, LevelData>(), itemSound, bgm, isPrototype, stageText);
+        if (save is not null)
+        {
+            Directory.CreateDirectory(DataPath);
+            File.WriteAllText(Path.Combine(DataPath, GameManager.DataPath), JsonSerializer.Serialize(save));
+        }
         Engine = new Engine(new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false }, _backend);
         Log = new LogRecorder(Engine.Log);
+        Engine.Scenes.SceneLoaded += scene => _loadedScenes.Add(scene.Name);
         LevelManager.ResetStatics();
         LevelManager.LevelNumber = levelNumber;
-        GameSetup.Install(Engine, "GameScene");
+        GameSetup.Install(Engine, firstScene);
         Frame();
     }
 
@@ -42,6 +65,19 @@ public sealed class GameSceneHost : IDisposable
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The name of the scene on screen.</summary>
+    public string? SceneName => Engine.Scenes.ActiveScene?.Name;
+
+    /// <summary>Every scene loaded so far, in order, the first one included.</summary>
+    public IReadOnlyList<string> LoadedScenes => _loadedScenes;
+
+    public SaveData Save => GameManager.Instance.GetSaveData;
+
+    public SDKManagement.SDKManager Services => SDKManagement.SDKManager.Instance;
+
+    /// <summary>The analytics events sent so far, without the one-off first-start event.</summary>
+    public IEnumerable<string> Analytics => Services.SentEvents.Where(e => e != "CommonEvent:FirstOpen");
 
     public LogRecorder Log { get; }
 
@@ -102,6 +138,12 @@ public sealed class GameSceneHost : IDisposable
 
     public void Slide(string direction) => Tap(direction == "R" ? "RMoveButton" : "LMoveButton");
 
+    /// <summary>Whether a node of that name is active in the scene.</summary>
+    public bool IsActive(string nodeName) => Engine.Scenes.Find(nodeName) is not null;
+
+    /// <summary>The text shown by the active node of that name.</summary>
+    public string? TextOf(string nodeName) => Engine.Scenes.Find(nodeName)?.GetComponent<Text>()?.Value;
+
     public Vector2 CentreOf(string nodeName)
     {
         var node = Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'.");
@@ -109,20 +151,28 @@ public sealed class GameSceneHost : IDisposable
         return Vector2.Transform((min + max) / 2, node.LocalToWorld);
     }
 
-    private void WriteContent(IReadOnlyList<LevelData> stages, string? itemSound, bool isPrototype)
+    private void WriteContent(IReadOnlyList<LevelData> stages, IReadOnlyDictionary<string, LevelData> parts, string? itemSound, string? bgm, bool isPrototype, string stageText)
     {
         Directory.CreateDirectory(ContentPath);
         var writer = new ResourceLoader(ContentPath, new Log());
         var paths = new List<string>();
         var sprites = new Dictionary<string, Sprite>();
+        void WriteStage(string path, LevelData stage)
+        {
+            CollectSprites(stage, sprites);
+            var file = Path.Combine(ContentPath, path + ".json");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, JsonSerializer.Serialize(stage, writer.JsonOptions));
+        }
         for (var i = 0; i < stages.Count; i++)
         {
             var path = $"LevelDatas/test{i + 1:D2}";
             paths.Add(path);
-            CollectSprites(stages[i], sprites);
-            var file = Path.Combine(ContentPath, path + ".json");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, JsonSerializer.Serialize(stages[i], writer.JsonOptions));
+            WriteStage(path, stages[i]);
+        }
+        foreach (var (path, part) in parts)
+        {
+            WriteStage(LevelLoader.PathPrefix + path, part);
         }
         foreach (var sprite in sprites.Values)
         {
@@ -132,18 +182,27 @@ public sealed class GameSceneHost : IDisposable
         {
             isPrototype,
             itemSound,
-            bgm = (string?)null,
+            bgm,
             androidReviewURL = "",
             localizeResources = new[] { "Localize/en" },
             levelDatas = paths,
         };
         File.WriteAllText(Path.Combine(ContentPath, "GameData.json"), JsonSerializer.Serialize(gameData));
         Directory.CreateDirectory(Path.Combine(ContentPath, "Localize"));
-        File.WriteAllText(Path.Combine(ContentPath, "Localize", "en.json"),
-            """{"localizeTarget": 1, "stageText": "Stage ", "itemGetText": "You got an item", "hintFrameText": "Hint"}""");
-        if (itemSound is not null)
+        var english = new Dictionary<string, object>
         {
-            WriteSilentWav(Path.Combine(ContentPath, itemSound + ".wav"));
+            ["localizeTarget"] = 1,
+            ["stageText"] = stageText,
+            ["itemGetText"] = "You got an item",
+            ["hintFrameText"] = "Hint",
+        };
+        File.WriteAllText(Path.Combine(ContentPath, "Localize", "en.json"), JsonSerializer.Serialize(english));
+        foreach (var sound in new[] { itemSound, bgm })
+        {
+            if (sound is not null)
+            {
+                WriteSilentWav(Path.Combine(ContentPath, sound + ".wav"));
+            }
         }
     }
 

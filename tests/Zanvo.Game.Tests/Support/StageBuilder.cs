@@ -63,4 +63,27 @@ public static class StageBuilder
 
     public static StageItemData Item(string name, Sprite sprite, bool disposable = true) =>
         new(name) { _sprite = sprite, _disposable = disposable };
+
+    private static readonly Sprite _switch = GameSceneHost.Sprite("switch", 100, 100);
+
+    /// <summary>
+    /// A stage with a "ClearSwitch" that clears it and a "FailSwitch" that fails it when tapped,
+    /// and, when <paramref name="nextPart"/> is given, a "PartSwitch" that moves to that connected part.
+    /// </summary>
+    public static LevelData SwitchStage(int number, string? nextPart = null)
+    {
+        // Stage 59 opens on its right half, so its switches stand there.
+        var x = number == 59 ? 270f : -450f;
+        var stage = Stage(number,
+            Object("ClearSwitch", x, 0, 0, State(_switch, Tap(Step(ZanvoEvent.ゲームクリア, sprites: [null])))),
+            Object("FailSwitch", x + 200, 0, 0, State(_switch, Tap(Step(ZanvoEvent.ゲームオーバー, sprites: [null])))));
+        if (nextPart is not null)
+        {
+            stage._stageObjects.Add(Object("PartSwitch", x, 200, 0, State(_switch, Tap(Step(ZanvoEvent.ステージ変更, [nextPart])))));
+        }
+        return stage;
+    }
+
+    /// <summary>Switch stages numbered 1 to <paramref name="count"/>, in play order.</summary>
+    public static LevelData[] SwitchStages(int count) => [.. Enumerable.Range(1, count).Select(n => SwitchStage(n))];
 }
