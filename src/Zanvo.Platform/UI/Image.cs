@@ -4,7 +4,7 @@ using Zanvo.Platform.Scenes;
 namespace Zanvo.Platform.UI;
 
 /// <summary>Draws a sprite (or a plain colour when there is none) into the node's rectangle.</summary>
-public sealed class Image : Component
+public sealed class Image : Component, IHasColor
 {
     private Sprite? _sprite;
     private Color _color = Color.White;

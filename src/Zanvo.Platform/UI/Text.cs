@@ -4,7 +4,7 @@ using Zanvo.Platform.Scenes;
 namespace Zanvo.Platform.UI;
 
 /// <summary>Draws a string in the node's rectangle; lines break at newlines and wrap at the rectangle's width.</summary>
-public sealed class Text : Component
+public sealed class Text : Component, IHasColor
 {
     private string _value = "";
     private FontAsset? _font;
