@@ -1,13 +1,278 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
 using Zanvo.Platform.Device;
 
 namespace Zanvo.Platform.Assets;
 
-/// <summary>Loads assets by resource path relative to the content root, caching one object per path.</summary>
-public sealed class ResourceLoader(string contentRoot, Log log)
+/// <summary>
+/// Loads assets by resource path: relative to the content root, forward slashes, without
+/// extension ("Sprites/stage01/bg"). One path is one object for the whole run, so sprites
+/// and clips compare by identity. Sprites are .png, clips .wav or .ogg, fonts .ttf or .otf;
+/// every other type is a JSON record read from .json. A missing, refused or broken asset
+/// is null and one error line in the log; nothing throws.
+/// </summary>
+public sealed class ResourceLoader
 {
-    public string ContentRoot { get; } = Path.GetFullPath(contentRoot);
+    private static readonly string[] _spriteExtensions = [".png"];
+    private static readonly string[] _clipExtensions = [".wav", ".ogg"];
+    private static readonly string[] _fontExtensions = [".ttf", ".otf"];
+    private static readonly string[] _recordExtensions = [".json"];
+    private static readonly string[] _allExtensions = [.. _spriteExtensions, .. _clipExtensions, .. _fontExtensions, .. _recordExtensions];
 
-    internal Log Log { get; } = log;
+    private readonly ContentDirectory _directory;
+    private readonly ContentJson _json;
+    private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<object, string> _recordPaths = new(ReferenceEqualityComparer.Instance);
 
-    public T? Load<T>(string path) where T : class => null;
+    // What is being read right now, innermost last: record files, or a copy being made.
+    private readonly List<string> _sources = [];
+
+    public ResourceLoader(string contentRoot, Log log)
+    {
+        _directory = new ContentDirectory(contentRoot);
+        Log = log;
+        _json = new ContentJson(this);
+    }
+
+    public string ContentRoot => _directory.Root;
+
+    internal Log Log { get; }
+
+    /// <summary>
+    /// The settings content records are read with: fields under their C# names, enums as
+    /// numbers, sprites, clips, fonts and <see cref="ContentAssetAttribute"/> records as
+    /// resource paths. Not meant for the save file, which keeps its own plain settings.
+    /// </summary>
+    public JsonSerializerOptions JsonOptions => _json.Options;
+
+    /// <summary>The record file or copy being read, for log lines about what it refers to.</summary>
+    internal string CurrentSource => _sources.Count > 0 ? _sources[^1] : "a record";
+
+    public T? Load<T>(string path) where T : class
+    {
+        var asset = TryLoad<T>(path, out var problem);
+        if (problem is not null)
+        {
+            Log.Error(problem);
+        }
+        return asset;
+    }
+
+    /// <summary>Whether a file of any asset type exists for the path inside the content root.</summary>
+    public bool Exists(string path)
+    {
+        var normalized = ResourcePath.Normalize(path, out _);
+        return normalized is not null && (_cache.ContainsKey(normalized) || _directory.HasAny(normalized, _allExtensions));
+    }
+
+    /// <summary>
+    /// A deep copy of a content record: every plain record and list is new, while sprites,
+    /// clips, fonts and records loaded from their own files are shared. An absent list stays
+    /// absent and an empty one stays empty. If the record cannot be copied, the error is
+    /// logged and the record itself is returned.
+    /// </summary>
+    [return: NotNullIfNotNull(nameof(record))]
+    public T? Instantiate<T>(T? record) where T : class
+    {
+        if (record is null || record is Asset)
+        {
+            return record;
+        }
+        var type = record.GetType();
+        _sources.Add($"a copy of {type.Name}");
+        try
+        {
+            var options = _json.OptionsFor(type);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(record, type, options);
+            return (T?)JsonSerializer.Deserialize(bytes, type, options) ?? record;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Could not copy a {type.Name}: {e.Message} The original is used instead.");
+            return record;
+        }
+        finally
+        {
+            _sources.RemoveAt(_sources.Count - 1);
+        }
+    }
+
+    /// <summary>The resource path a record was loaded from, or null for a record made in code or copied.</summary>
+    internal string? PathOf(object record) => _recordPaths.GetValueOrDefault(record);
+
+    /// <summary>An asset named inside a record file; a path that does not resolve is logged with the file's name.</summary>
+    internal T? ResolveReference<T>(string? path) where T : class
+    {
+        var asset = TryLoad<T>(path ?? "", out var problem);
+        if (problem is not null)
+        {
+            Log.Error($"{CurrentSource}: the {typeof(T).Name} \"{path}\" does not resolve and is left empty. {problem}");
+        }
+        return asset;
+    }
+
+    private T? TryLoad<T>(string path, out string? problem) where T : class
+    {
+        var normalized = ResourcePath.Normalize(path, out var refusal);
+        if (normalized is null)
+        {
+            problem = $"Resource \"{path}\" refused: {refusal}.";
+            return null;
+        }
+        if (_cache.TryGetValue(normalized, out var cached))
+        {
+            if (cached is T hit)
+            {
+                problem = null;
+                return hit;
+            }
+            problem = $"Resource \"{normalized}\" is already loaded as a {cached.GetType().Name}; it cannot also be a {typeof(T).Name}.";
+            return null;
+        }
+        var extensions = ExtensionsFor(typeof(T));
+        var file = _directory.Find(normalized, extensions, out problem);
+        if (file is null)
+        {
+            problem ??= NotFound(normalized, extensions);
+            return null;
+        }
+        var name = normalized + Path.GetExtension(file);
+        object? asset = typeof(T) == typeof(Sprite) ? ReadSprite(normalized, name, file, out problem)
+            : typeof(T) == typeof(AudioClip) ? ReadClip(normalized, name, file, out problem)
+            : typeof(T) == typeof(FontAsset) ? ReadFont(normalized, name, file, out problem)
+            : ReadRecord<T>(normalized, name, file, out problem);
+        return asset as T;
+    }
+
+    private static string[] ExtensionsFor(Type type) =>
+        type == typeof(Sprite) ? _spriteExtensions
+        : type == typeof(AudioClip) ? _clipExtensions
+        : type == typeof(FontAsset) ? _fontExtensions
+        : _recordExtensions;
+
+    private string NotFound(string path, string[] extensions)
+    {
+        var message = $"Resource \"{path}\" not found: no {string.Join(" or ", extensions.Select(e => path + e))} in {ContentRoot}.";
+        var given = Path.GetExtension(path);
+        return _allExtensions.Contains(given, StringComparer.OrdinalIgnoreCase)
+            ? message + $" Resource paths are given without their extension (\"{path[..^given.Length]}\")."
+            : message;
+    }
+
+    private Sprite? ReadSprite(string path, string name, string file, out string? problem)
+    {
+        if (!TryReadHead(file, 24, out var head, out problem))
+        {
+            problem = $"Sprite {name} could not be read: {problem}.";
+            return null;
+        }
+        if (!PngHeader.TryReadSize(head, out var width, out var height, out problem))
+        {
+            problem = $"Sprite {name} is broken: {problem}.";
+            return null;
+        }
+        return Remember(path, new Sprite(path, width, height) { FilePath = file });
+    }
+
+    private AudioClip? ReadClip(string path, string name, string file, out string? problem)
+    {
+        float length;
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var ok = file.EndsWith(".ogg", StringComparison.Ordinal)
+                ? OggHeader.TryReadLength(stream, out length, out problem)
+                : WavHeader.TryReadLength(stream, out length, out problem);
+            if (!ok)
+            {
+                problem = $"Sound {name} is broken: {problem}.";
+                return null;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"Sound {name} could not be read: {e.Message}";
+            return null;
+        }
+        return Remember(path, new AudioClip(path, length) { FilePath = file });
+    }
+
+    private FontAsset? ReadFont(string path, string name, string file, out string? problem)
+    {
+        if (!TryReadHead(file, 4, out var head, out problem))
+        {
+            problem = $"Font {name} could not be read: {problem}.";
+            return null;
+        }
+        if (!FontHeader.IsFont(head))
+        {
+            problem = $"Font {name} is broken: it is not a TrueType or OpenType file.";
+            return null;
+        }
+        return Remember(path, new FontAsset(path) { FilePath = file });
+    }
+
+    private T? ReadRecord<T>(string path, string name, string file, out string? problem) where T : class
+    {
+        if (_sources.Contains(name))
+        {
+            problem = $"Record {name} refers back to itself ({string.Join(" -> ", _sources)} -> {name}); the reference is left empty.";
+            return null;
+        }
+        _sources.Add(name);
+        try
+        {
+            var record = JsonSerializer.Deserialize<T>(File.ReadAllBytes(file), _json.OptionsFor(typeof(T)));
+            if (record is null)
+            {
+                problem = $"Content file {name} holds null instead of a {typeof(T).Name}.";
+                return null;
+            }
+            _recordPaths[record] = path;
+            problem = null;
+            return Remember(path, record);
+        }
+        catch (JsonException e)
+        {
+            problem = $"Content file {name} is not a valid {typeof(T).Name}: {e.Message}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"Content file {name} could not be read: {e.Message}";
+        }
+        catch (Exception e)
+        {
+            problem = $"Content file {name} cannot be read as a {typeof(T).Name}: {e.Message}";
+        }
+        finally
+        {
+            _sources.RemoveAt(_sources.Count - 1);
+        }
+        return null;
+    }
+
+    private T Remember<T>(string path, T asset) where T : class
+    {
+        _cache[path] = asset;
+        return asset;
+    }
+
+    private static bool TryReadHead(string file, int length, out byte[] head, out string? problem)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            head = new byte[length];
+            var read = stream.ReadAtLeast(head, length, throwOnEndOfStream: false);
+            head = head[..read];
+            problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            head = [];
+            problem = e.Message;
+            return false;
+        }
+    }
 }

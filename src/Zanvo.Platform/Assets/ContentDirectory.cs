@@ -1,0 +1,72 @@
+namespace Zanvo.Platform.Assets;
+
+/// <summary>
+/// The content root on disk. Finds the file for a canonical resource path by trying the
+/// extensions of its asset type, and refuses a file whose real location (after following
+/// every symbolic link on the way) is outside the root.
+/// </summary>
+internal sealed class ContentDirectory(string root)
+{
+    private const int _maxLinkDepth = 32;
+    private string? _realRoot;
+
+    public string Root { get; } = Path.GetFullPath(root);
+
+    /// <summary>The file's full path, or null; <paramref name="problem"/> is set when a file exists but is refused.</summary>
+    public string? Find(string resourcePath, IReadOnlyList<string> extensions, out string? problem)
+    {
+        problem = null;
+        foreach (var extension in extensions)
+        {
+            var candidate = Path.Join(Root, resourcePath + extension);
+            if (!File.Exists(candidate))
+            {
+                continue;
+            }
+            var real = Resolve(candidate, 0);
+            _realRoot ??= Resolve(Root, 0);
+            if (real is null || _realRoot is null || !IsInside(real, _realRoot))
+            {
+                problem = $"Resource \"{resourcePath}\" refused: {resourcePath + extension} resolves to {real ?? "an unresolvable link"}, outside the content root {Root}.";
+                return null;
+            }
+            return candidate;
+        }
+        return null;
+    }
+
+    public bool HasAny(string resourcePath, IReadOnlyList<string> extensions) =>
+        Find(resourcePath, extensions, out _) is not null;
+
+    private static bool IsInside(string path, string root) =>
+        path.StartsWith(root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    /// <summary>Follows every symbolic link along an absolute path, like realpath(3); null for a link loop.</summary>
+    private static string? Resolve(string fullPath, int depth)
+    {
+        if (depth > _maxLinkDepth)
+        {
+            return null;
+        }
+        var root = Path.GetPathRoot(fullPath) ?? "/";
+        var current = root;
+        foreach (var segment in fullPath[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var next = Path.Join(current, segment);
+            var target = new FileInfo(next).LinkTarget;
+            if (target is null)
+            {
+                current = next;
+                continue;
+            }
+            var absolute = Path.IsPathRooted(target) ? target : Path.GetFullPath(Path.Join(current, target));
+            var resolved = Resolve(absolute, depth + 1);
+            if (resolved is null)
+            {
+                return null;
+            }
+            current = resolved;
+        }
+        return current;
+    }
+}

@@ -1,0 +1,76 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Zanvo.Platform.Assets;
+
+/// <summary>
+/// The serializer settings of content records: fields under their C# names (public ones, and
+/// non-public ones marked [JsonInclude]), properties only when marked, enums as numbers,
+/// asset references as resource paths, vectors and colours as small objects.
+/// </summary>
+internal sealed class ContentJson
+{
+    private readonly ResourceLoader _loader;
+    private readonly Dictionary<Type, JsonSerializerOptions> _wholeRecordOptions = [];
+
+    public ContentJson(ResourceLoader loader)
+    {
+        _loader = loader;
+        Options = Create(null);
+    }
+
+    /// <summary>The settings for any record held inside another.</summary>
+    public JsonSerializerOptions Options { get; }
+
+    /// <summary>The settings to read or write a record of this type as a whole (a file, or a copy).</summary>
+    public JsonSerializerOptions OptionsFor(Type type)
+    {
+        if (!ContentAssetAttribute.IsOn(type))
+        {
+            return Options;
+        }
+        if (!_wholeRecordOptions.TryGetValue(type, out var options))
+        {
+            options = Create(type);
+            _wholeRecordOptions[type] = options;
+        }
+        return options;
+    }
+
+    private JsonSerializerOptions Create(Type? wholeType)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsAndMarkedProperties } },
+        };
+        options.Converters.Add(new AssetReferenceConverter<Sprite>(_loader));
+        options.Converters.Add(new AssetReferenceConverter<AudioClip>(_loader));
+        options.Converters.Add(new AssetReferenceConverter<FontAsset>(_loader));
+        options.Converters.Add(new Vector2JsonConverter());
+        options.Converters.Add(new ColorJsonConverter());
+        options.Converters.Add(new ContentRecordConverterFactory(_loader, this, wholeType));
+        return options;
+    }
+
+    // Records are stored by their fields; a property that wraps a field would store it twice.
+    private static void KeepFieldsAndMarkedProperties(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            if (info.Properties[i].AttributeProvider is PropertyInfo property
+                && !property.IsDefined(typeof(JsonIncludeAttribute), inherit: true)
+                && !property.IsDefined(typeof(JsonPropertyNameAttribute), inherit: true))
+            {
+                info.Properties.RemoveAt(i);
+            }
+        }
+    }
+}
