@@ -3,6 +3,7 @@ using Zanvo.Platform;
 using Zanvo.Platform.Assets;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
+using Zanvo.Platform.Tweening;
 using Zanvo.Platform.UI;
 
 namespace Zanvo.Desktop;
@@ -10,7 +11,7 @@ namespace Zanvo.Desktop;
 /// <summary>
 /// The scene shown until the game's own scenes are wired in: a background, a picture and
 /// its mirror, a square that slides back and forth, a panel with one line in each of the
-/// game's five languages, and a button that flips the panel's colour.
+/// game's five languages, and a button that flips the panel's colour and stops the square.
 /// </summary>
 public static class DemoScene
 {
@@ -56,6 +57,7 @@ public static class DemoScene
         var slider = new Node(engine, "Slider", background) { LocalPosition = new Vector2(-250, 170) };
         slider.SetSize(new Vector2(60, 60));
         slider.AddComponent<Image>().Color = new Color(1, 0.75f, 0.2f, 1);
+        var sliding = Slide(slider);
 
         var panel = new Node(engine, "Panel", background) { LocalPosition = new Vector2(0, -90) };
         panel.SetSize(new Vector2(660, 360));
@@ -73,9 +75,27 @@ public static class DemoScene
         button.AddComponent<Image>().Color = new Color(0.20f, 0.62f, 0.36f, 1);
         var label = Label(engine, button, "Label", "Tap / タップ", Vector2.Zero, new Vector2(360, 110), 44);
         label.Color = Color.White;
+        // A click flips the panel's colour and stops (or restarts) the slider, so the
+        // screen can also be seen standing still.
         button.AddComponent<Button>().OnClick.AddConfigured(() =>
-            panelImage.Color = panelImage.Color == PanelColor ? PanelClickedColor : PanelColor);
+        {
+            panelImage.Color = panelImage.Color == PanelColor ? PanelClickedColor : PanelColor;
+            if (sliding.IsActive)
+            {
+                sliding.Kill();
+            }
+            else
+            {
+                sliding = Slide(slider);
+            }
+        });
     }
+
+    private static Tween Slide(Node node) =>
+        node.TweenSequence()
+            .Append(node.TweenLocalMoveX(250, 1.6f).SetEase(Ease.Linear))
+            .Append(node.TweenLocalMoveX(-250, 1.6f).SetEase(Ease.Linear))
+            .SetLoops(-1);
 
     private static Text Label(Engine engine, Node parent, string name, string value, Vector2 position, Vector2 size, float fontSize)
     {

@@ -10,13 +10,14 @@ using Image = Zanvo.Platform.UI.Image;
 namespace Zanvo.Platform.Raylib;
 
 /// <summary>
-/// Draws the node tree: root nodes by sort order, then by their order; each active node
-/// before its children, its components in order. Images draw their sprite (or a plain
+/// Draws the node tree in <see cref="DrawOrder"/> (root nodes by sort order, each active
+/// node before its children), each node's components in order. Images draw their sprite (or a plain
 /// colour), texts their string; both fill the node's rectangle through its full transform.
 /// </summary>
 internal sealed class NodeRenderer(Log log) : IDisposable
 {
-    private readonly List<Node> _roots = [];
+    private readonly DrawOrder _drawOrder = new();
+    private readonly List<Node> _nodes = [];
     private readonly TextureCache _textures = new(log);
     private readonly FontCache _fonts = new(log);
     private readonly TextLayout _layout = new();
@@ -38,86 +39,49 @@ internal sealed class NodeRenderer(Log log) : IDisposable
         _whiteUvMin = new Vector2(shapesRect.X / shapes.Width, shapesRect.Y / shapes.Height);
         _whiteUvMax = new Vector2((shapesRect.X + shapesRect.Width) / shapes.Width, (shapesRect.Y + shapesRect.Height) / shapes.Height);
 
-        SortRoots(engine.Scenes.Roots);
+        // The hit test walks this same order backwards.
+        _drawOrder.Collect(engine.Scenes.Roots, _nodes);
         // Every character on screen is known before the first text draws, so a font's
         // atlas is rebuilt at most once per draw.
-        foreach (var root in _roots)
+        foreach (var node in _nodes)
         {
-            CollectText(root);
+            var components = node.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Text { Enabled: true } text && text.Value.Length > 0)
+                {
+                    _fonts.Require(text.Font?.FilePath, text.Value);
+                }
+            }
         }
         var canvasToTarget = view.CanvasToTarget;
-        foreach (var root in _roots)
+        foreach (var node in _nodes)
         {
-            DrawNode(root, canvasToTarget, view.Scale);
+            DrawNode(node, canvasToTarget, view.Scale);
         }
         _fonts.EndDraw();
-        _roots.Clear();
-    }
-
-    /// <summary>Stable order by sort order; equal ones keep their root order.</summary>
-    private void SortRoots(IReadOnlyList<Node> roots)
-    {
-        _roots.Clear();
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var node = roots[i];
-            var at = _roots.Count;
-            while (at > 0 && _roots[at - 1].SortOrder > node.SortOrder)
-            {
-                at--;
-            }
-            _roots.Insert(at, node);
-        }
-    }
-
-    private void CollectText(Node node)
-    {
-        if (!node.ActiveSelf)
-        {
-            return;
-        }
-        var components = node.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Text { Enabled: true } text && text.Value.Length > 0)
-            {
-                _fonts.Require(text.Font?.FilePath, text.Value);
-            }
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            CollectText(children[i]);
-        }
+        _nodes.Clear();
     }
 
     private void DrawNode(Node node, in Matrix3x2 canvasToTarget, float viewScale)
     {
-        if (!node.ActiveSelf || node.IsDestroyed)
+        var components = node.Components;
+        if (components.Count == 0)
         {
             return;
         }
-        var components = node.Components;
-        if (components.Count > 0)
+        var toTarget = node.LocalToWorld * canvasToTarget;
+        for (var i = 0; i < components.Count; i++)
         {
-            var toTarget = node.LocalToWorld * canvasToTarget;
-            for (var i = 0; i < components.Count; i++)
+            switch (components[i])
             {
-                switch (components[i])
-                {
-                    case Image { Enabled: true } image:
-                        DrawImage(node, image, toTarget);
-                        break;
-                    case Text { Enabled: true } text when text.Value.Length > 0:
-                        DrawText(node, text, toTarget, viewScale);
-                        break;
-                }
+                case Image { Enabled: true } image:
+                    DrawImage(node, image, toTarget);
+                    break;
+                case Text { Enabled: true } text when text.Value.Length > 0:
+                    DrawText(node, text, toTarget, viewScale);
+                    break;
             }
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            DrawNode(children[i], canvasToTarget, viewScale);
         }
     }
 

@@ -14,7 +14,8 @@ namespace Zanvo.Platform.Raylib;
 ///
 /// The frame loop runs at the target rate, but the window is drawn and swapped only when
 /// something visible changed (the engine's render version), the window was resized, or it
-/// may have been uncovered (focus came back, restored, and once a second as a safety net).
+/// may have been uncovered: Raylib reports no expose events, so focus coming back, the
+/// pointer entering, a restore, and every few seconds a safety redraw stand in for them.
 /// Between frames the thread sleeps, so a still screen costs almost nothing.
 /// </summary>
 public sealed class RaylibBackend : IBackend
@@ -23,7 +24,7 @@ public sealed class RaylibBackend : IBackend
     public const string DefaultFontFile = "Fonts/ZanvoSans.otf";
 
     internal const double MaxDelta = 0.1;
-    internal const double RefreshInterval = 1.0;
+    internal const double RefreshInterval = 5.0;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Log _log = new();
@@ -39,6 +40,7 @@ public sealed class RaylibBackend : IBackend
     private int _drawnWidth;
     private int _drawnHeight;
     private bool _wasFocused;
+    private bool _wasHovered;
     private bool _wasMinimized;
     private bool _disposed;
 
@@ -60,7 +62,10 @@ public sealed class RaylibBackend : IBackend
         Rlgl.DisableBackfaceCulling();
         _renderer = new NodeRenderer(_log);
 
-        Raylib_cs.Raylib.InitAudioDevice();
+        if (AudioDeviceProbe.AnyDevice())
+        {
+            Raylib_cs.Raylib.InitAudioDevice();
+        }
         if (Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             _audio = new RaylibAudioOutput(_log);
@@ -103,15 +108,19 @@ public sealed class RaylibBackend : IBackend
         _frameStart = now;
 
         Raylib_cs.Raylib.PollInputEvents();
-        _input.Capture(CurrentView());
+        return (float)delta;
+    }
+
+    public void PollInput(InputSystem input)
+    {
+        input.Camera.SetWindowSize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        _input.Capture(input.Camera);
+        _input.Deliver(input);
         if (_input.FullscreenToggled)
         {
             Raylib_cs.Raylib.ToggleBorderlessWindowed();
         }
-        return (float)delta;
     }
-
-    public void PollInput(InputSystem input) => _input.Deliver(input);
 
     public void Draw(Engine engine)
     {
@@ -121,13 +130,16 @@ public sealed class RaylibBackend : IBackend
             _wasMinimized = true;
             return;
         }
-        var width = Raylib_cs.Raylib.GetScreenWidth();
-        var height = Raylib_cs.Raylib.GetScreenHeight();
+        var camera = engine.Input.Camera;
+        var width = (int)camera.WindowSize.X;
+        var height = (int)camera.WindowSize.Y;
         var focused = Raylib_cs.Raylib.IsWindowFocused();
+        var hovered = Raylib_cs.Raylib.IsCursorOnScreen();
         var now = _clock.Elapsed.TotalSeconds;
-        var uncovered = _wasMinimized || (focused && !_wasFocused) || now - _lastDraw >= RefreshInterval;
+        var uncovered = _wasMinimized || (focused && !_wasFocused) || (hovered && !_wasHovered) || now - _lastDraw >= RefreshInterval;
         _wasMinimized = false;
         _wasFocused = focused;
+        _wasHovered = hovered;
         if (engine.Render.Version == _drawnVersion && width == _drawnWidth && height == _drawnHeight && !uncovered)
         {
             return;
@@ -138,7 +150,7 @@ public sealed class RaylibBackend : IBackend
         _lastDraw = now;
 
         _renderer.DefaultFontFile = Path.Combine(engine.Resources.ContentRoot, DefaultFontFile);
-        var view = CanvasView.Letterbox(engine.Scenes.CanvasSize, width, height);
+        var view = new CanvasView(camera.CanvasSize, camera.Scale, camera.ViewportOrigin);
         var (x, y, w, h) = view.PixelRect;
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -150,7 +162,11 @@ public sealed class RaylibBackend : IBackend
         // presses between the two polls; events are polled once, in BeginFrame.
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.SwapScreenBuffer();
-        DrawnFrames++;
+        if (DrawnFrames++ == 0)
+        {
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            engine.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after start.");
+        }
     }
 
     /// <summary>Writes the design canvas at its full size (720 x 1280) as a PNG, whatever the window's size.</summary>
@@ -212,9 +228,6 @@ public sealed class RaylibBackend : IBackend
         }
         Raylib_cs.Raylib.CloseWindow();
     }
-
-    private CanvasView CurrentView() =>
-        CanvasView.Letterbox(new Vector2(720, 1280), Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
 
     private void AttachLog(Log engineLog)
     {

@@ -18,11 +18,11 @@ internal sealed class WindowInput
     /// <summary>True when F11 was pressed since the last capture.</summary>
     public bool FullscreenToggled { get; private set; }
 
-    public void Capture(CanvasView view)
+    public void Capture(CanvasCamera camera)
     {
         FullscreenToggled = false;
         var down = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
-        var position = view.TargetToCanvas(Raylib_cs.Raylib.GetMousePosition());
+        var position = camera.WindowToCanvas(Raylib_cs.Raylib.GetMousePosition());
         if (down && !_held)
         {
             _pointer.Add((PointerPhase.Down, position));
