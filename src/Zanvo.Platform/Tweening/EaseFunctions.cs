@@ -1,6 +1,9 @@
 namespace Zanvo.Platform.Tweening;
 
-/// <summary>The ease curves. Each maps 0 to 0 and 1 to exactly 1, so a tween ends on its end value.</summary>
+/// <summary>
+/// The ease curves over progress 0..1. A tween's last step does not go through them: it sets
+/// the end value itself, so a curve that stops just short of 1 (OutExpo) still ends exactly.
+/// </summary>
 internal static class EaseFunctions
 {
     public static float Evaluate(Ease ease, float t)
@@ -9,8 +12,7 @@ internal static class EaseFunctions
         return ease switch
         {
             Ease.OutQuad => t * (2f - t),
-            // The plain curve stops short of 1 (1 - 2^-10); the end is pinned.
-            Ease.OutExpo => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+            Ease.OutExpo => 1f - MathF.Pow(2f, -10f * t),
             _ => t,
         };
     }

@@ -66,10 +66,15 @@ public sealed class Sequence : Tween
 
     private protected override void Begin() { }
 
-    private protected override void Apply(float p)
+    // At the end every child is driven to its end, whatever rounding the positions carry.
+    private protected override void Apply(float p) => RunTo(p >= 1f ? double.PositiveInfinity : p * _length);
+
+    // A linear timeline is followed in seconds, so the children meet their positions exactly.
+    private protected override void Seek(double time, double duration) =>
+        RunTo(Ease == Ease.Linear ? time : EaseFunctions.Evaluate(Ease, (float)(time / duration)) * duration);
+
+    private void RunTo(double time)
     {
-        // At the end every child is driven to its end, whatever rounding the positions carry.
-        var time = p >= 1f ? double.PositiveInfinity : p * _length;
         for (var i = 0; i < _children.Count; i++)
         {
             var child = _children[i];

@@ -159,7 +159,7 @@ public abstract class Tween
         }
         var loop = (long)(elapsed / duration);
         EnterLoop(loop);
-        Apply(EaseFunctions.Evaluate(Ease, (float)((elapsed - loop * duration) / duration)));
+        Seek(elapsed - loop * duration, duration);
         return false;
     }
 
@@ -186,6 +186,10 @@ public abstract class Tween
 
     /// <summary>Sets the target to the value at eased progress p (0 start, 1 exactly the end).</summary>
     private protected abstract void Apply(float p);
+
+    /// <summary>Sets the target to its value at the given time into the current loop.</summary>
+    private protected virtual void Seek(double time, double duration) =>
+        Apply(EaseFunctions.Evaluate(Ease, (float)(time / duration)));
 
     /// <summary>Called between loops, after the last loop's end was applied.</summary>
     private protected virtual void Restart() { }
