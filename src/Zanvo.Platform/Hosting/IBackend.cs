@@ -28,4 +28,7 @@ public interface IBackend : IDisposable
 
     /// <summary>Writes what the screen shows to a PNG file.</summary>
     void SaveScreenshot(Engine engine, string path);
+
+    /// <summary>Opens the address in the system browser; false when this host has none (headless).</summary>
+    bool OpenUrl(string url) => false;
 }

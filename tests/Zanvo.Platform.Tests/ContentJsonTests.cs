@@ -1,0 +1,205 @@
+using System.Numerics;
+using Zanvo.Platform.Assets;
+
+namespace Zanvo.Platform.Tests;
+
+/// <summary>Content records read from JSON and deep-copied by the loader.</summary>
+public sealed class ContentJsonTests : IDisposable
+{
+    private readonly AssetTestContent _content = new();
+
+    public ContentJsonTests()
+    {
+        _content.Write("Sprites/bg.png", TinyMediaFiles.Png(720, 1280));
+        _content.Write("Sprites/key.png", TinyMediaFiles.Png(64, 64));
+        _content.Write("Sounds/bell.wav", TinyMediaFiles.Wav(8000, 1, 8, 800));
+    }
+
+    private ResourceLoader Loader => _content.Engine.Resources;
+
+    public void Dispose() => _content.Dispose();
+
+    private const string _stage = """
+        {
+          "_stageNumber": 3,
+          "_stageColor": {"r": 1, "g": 0.5, "b": 0.25, "a": 0.75},
+          "_backGround": "Sprites/bg",
+          "ObjectCount": 99,
+          "_stageObjects": [
+            {
+              "_name": "Door",
+              "_position": {"x": 10.5, "y": -220},
+              "animationTime": 0.3,
+              "_trigger": 2,
+              "_events": [
+                {"_intResources": [], "_spriteResources": ["Sprites/key", null], "_clipResources": ["Sounds/bell"]},
+                {"_intResources": null},
+                {}
+              ]
+            }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void Fields_keep_their_exact_names_with_enums_as_numbers_vectors_colours_and_private_fields()
+    {
+        _content.Write("LevelDatas/stage03.json", _stage);
+
+        var stage = Loader.Load<FixtureStage>("LevelDatas/stage03")!;
+
+        Assert.Equal(3, stage._stageNumber);
+        Assert.Equal(new Color(1, 0.5f, 0.25f, 0.75f), stage._stageColor);
+        var door = Assert.Single(stage._stageObjects);
+        Assert.Equal("Door", door._name);
+        Assert.Equal(new Vector2(10.5f, -220), door._position);
+        Assert.Equal(0.3f, door.animationTime);
+        Assert.Equal(FixtureTrigger.Drag, door._trigger);
+        Assert.Equal(3, door.Events.Count);
+        Assert.Empty(_content.Log.Errors);
+    }
+
+    [Fact]
+    public void Asset_references_resolve_to_the_loaders_cached_objects()
+    {
+        _content.Write("LevelDatas/stage03.json", _stage);
+
+        var stage = Loader.Load<FixtureStage>("LevelDatas/stage03")!;
+        var step = stage._stageObjects[0].Events[0];
+
+        Assert.Same(Loader.Load<Sprite>("Sprites/bg"), stage._backGround);
+        Assert.Same(Loader.Load<Sprite>("Sprites/key"), step._spriteResources![0]);
+        Assert.Null(step._spriteResources[1]);
+        Assert.Same(Loader.Load<AudioClip>("Sounds/bell"), step._clipResources![0]);
+    }
+
+    [Fact]
+    public void Absent_and_empty_lists_stay_apart_through_loading_and_copying()
+    {
+        _content.Write("LevelDatas/stage03.json", _stage);
+        var stage = Loader.Load<FixtureStage>("LevelDatas/stage03")!;
+
+        foreach (var record in new[] { stage, Loader.Instantiate(stage) })
+        {
+            var steps = record._stageObjects[0].Events;
+            Assert.NotNull(steps[0]._intResources);
+            Assert.Empty(steps[0]._intResources!);
+            Assert.Null(steps[1]._intResources); // null in the file
+            Assert.Null(steps[2]._intResources); // key missing
+            Assert.Null(steps[2]._spriteResources);
+            Assert.Null(record._startEventContainers);
+        }
+    }
+
+    [Fact]
+    public void Instantiate_copies_every_record_and_list_and_shares_sprites_and_clips()
+    {
+        _content.Write("LevelDatas/stage03.json", _stage);
+        var stage = Loader.Load<FixtureStage>("LevelDatas/stage03")!;
+
+        var copy = Loader.Instantiate(stage);
+
+        Assert.NotSame(stage, copy);
+        Assert.NotSame(stage._stageObjects, copy._stageObjects);
+        Assert.NotSame(stage._stageObjects[0], copy._stageObjects[0]);
+        Assert.NotSame(stage._stageObjects[0].Events, copy._stageObjects[0].Events);
+        Assert.NotSame(stage._stageObjects[0].Events[0]._spriteResources, copy._stageObjects[0].Events[0]._spriteResources);
+        Assert.Same(stage._backGround, copy._backGround);
+        Assert.Same(stage._stageObjects[0].Events[0]._spriteResources![0], copy._stageObjects[0].Events[0]._spriteResources![0]);
+        Assert.Same(stage._stageObjects[0].Events[0]._clipResources![0], copy._stageObjects[0].Events[0]._clipResources![0]);
+        Assert.Equal(stage._stageColor, copy._stageColor);
+        Assert.Equal(stage._stageObjects[0]._position, copy._stageObjects[0]._position);
+
+        copy._stageObjects[0]._name = "Changed";
+        copy._stageObjects[0].Events.Clear();
+        Assert.Equal("Door", Loader.Load<FixtureStage>("LevelDatas/stage03")!._stageObjects[0]._name);
+        Assert.Equal(3, stage._stageObjects[0].Events.Count);
+    }
+
+    [Fact]
+    public void Records_in_files_of_their_own_are_referenced_by_path_and_shared_by_copies()
+    {
+        _content.Write("LevelDatas/stage01.json", """{"_stageNumber": 1}""");
+        _content.Write("LevelDatas/stage02.json", """{"_stageNumber": 2}""");
+        _content.Write("GameData.json", """{"bgm": "Sounds/bell", "levelDatas": ["LevelDatas/stage01", "LevelDatas/stage02", {"_stageNumber": 9}]}""");
+
+        var game = Loader.Load<FixtureGame>("GameData")!;
+        var copy = Loader.Instantiate(game);
+
+        Assert.Equal([1, 2, 9], game.levelDatas.Select(s => s!._stageNumber));
+        Assert.Same(Loader.Load<FixtureStage>("LevelDatas/stage01"), game.levelDatas[0]);
+        Assert.Same(game.levelDatas[1], copy.levelDatas[1]);
+        Assert.NotSame(game.levelDatas[2], copy.levelDatas[2]); // inline, so it is copied
+        Assert.Equal(9, copy.levelDatas[2]!._stageNumber);
+    }
+
+    [Fact]
+    public void A_reference_that_does_not_resolve_is_null_with_an_error_naming_record_file_and_path()
+    {
+        _content.Write("LevelDatas/stage03.json", """{"_backGround": "Sprites/gone", "_stageObjects": []}""");
+
+        var stage = Loader.Load<FixtureStage>("LevelDatas/stage03");
+
+        Assert.NotNull(stage);
+        Assert.Null(stage._backGround);
+        var error = Assert.Single(_content.Log.Errors);
+        Assert.Contains("LevelDatas/stage03.json", error);
+        Assert.Contains("Sprites/gone", error);
+    }
+
+    [Fact]
+    public void A_missing_stage_in_the_game_data_leaves_its_slot_empty_and_names_both_files()
+    {
+        _content.Write("GameData.json", """{"levelDatas": ["LevelDatas/stage77"]}""");
+
+        var game = Loader.Load<FixtureGame>("GameData")!;
+
+        Assert.Null(Assert.Single(game.levelDatas));
+        var error = Assert.Single(_content.Log.Errors);
+        Assert.Contains("GameData.json", error);
+        Assert.Contains("LevelDatas/stage77", error);
+    }
+
+    [Theory]
+    [InlineData("""{"_stageNumber": 1,""")]
+    [InlineData("""{"_stageNumber": "three"}""")]
+    [InlineData("""{"_stageObjects": {"_name": "not a list"}}""")]
+    [InlineData("""{"_stageColor": [1, 1, 1, 1]}""")]
+    [InlineData("null")]
+    public void A_malformed_file_is_null_with_an_error_naming_the_file(string json)
+    {
+        _content.Write("LevelDatas/broken.json", json);
+
+        Assert.Null(Loader.Load<FixtureStage>("LevelDatas/broken"));
+
+        Assert.Contains("LevelDatas/broken.json", Assert.Single(_content.Log.Errors));
+    }
+
+    [Fact]
+    public void Records_that_refer_to_each_other_in_a_circle_end_with_a_log_line()
+    {
+        _content.Write("Loop/Game.json", """{"levelDatas": ["Loop/Stage"]}""");
+        _content.Write("Loop/Stage.json", """{"_stageNumber": 5, "_game": "Loop/Game"}""");
+
+        var game = Loader.Load<FixtureGame>("Loop/Game")!;
+
+        var stage = Assert.Single(game.levelDatas)!;
+        Assert.Equal(5, stage._stageNumber);
+        Assert.Null(stage._game);
+        var error = Assert.Single(_content.Log.Errors);
+        Assert.Contains("Loop/Stage.json", error);
+        Assert.Contains("refers back to itself", error);
+    }
+
+    [Fact]
+    public void Stored_text_uses_the_field_names_and_leaves_computed_properties_out()
+    {
+        var record = new FixtureStage { _stageNumber = 4 };
+
+        var json = System.Text.Json.JsonSerializer.Serialize(record, Loader.JsonOptions);
+
+        Assert.Contains("\"_stageNumber\":4", json);
+        Assert.Contains("\"_stageColor\":{\"r\":1,\"g\":1,\"b\":1,\"a\":1}", json);
+        Assert.DoesNotContain("ObjectCount", json);
+    }
+}
