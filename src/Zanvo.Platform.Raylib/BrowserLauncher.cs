@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Zanvo.Platform.Device;
 
 namespace Zanvo.Platform.Raylib;
 
@@ -14,23 +13,18 @@ public static class BrowserLauncher
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && !url!.Any(char.IsControl);
 
-    public static void Open(string url, Log log)
+    /// <summary>Starts the browser; true once xdg-open runs.</summary>
+    /// <exception cref="ArgumentException">The address is not an http or https address.</exception>
+    /// <exception cref="System.ComponentModel.Win32Exception">xdg-open is not installed.</exception>
+    public static bool Open(string url)
     {
         if (!IsOpenable(url))
         {
-            log.Error($"Not opening '{url}': only http and https addresses are opened.");
-            return;
+            throw new ArgumentException("only http and https addresses are opened", nameof(url));
         }
-        try
-        {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(url);
-            using var process = Process.Start(start);
-            log.Info($"Opened {url} in the browser.");
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            log.Error($"Cannot open {url}: xdg-open failed ({e.Message}).");
-        }
+        var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        using var process = Process.Start(start);
+        return process is not null;
     }
 }

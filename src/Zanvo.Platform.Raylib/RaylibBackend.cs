@@ -210,8 +210,8 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Opens an http or https address in the desktop's browser.</summary>
-    public void OpenUrl(string url) => BrowserLauncher.Open(url, _log);
+    /// <summary>Opens an http or https address in the desktop's browser; throws for other addresses.</summary>
+    public bool OpenUrl(string url) => BrowserLauncher.Open(url);
 
     public void Dispose()
     {
