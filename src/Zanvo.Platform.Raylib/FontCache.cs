@@ -1,3 +1,4 @@
+using System.Text;
 using Raylib_cs;
 using Zanvo.Platform.Device;
 
@@ -114,7 +115,7 @@ internal sealed unsafe class FontCache(Log log) : IDisposable
         {
             log.Error($"Font '{file}' cannot be read ({e.Message}); texts fall back to the default font.");
         }
-        source = new FontSource(data, Path.GetExtension(file).ToLowerInvariant(), data is null ? FontMetrics.Unknown : FontMetrics.Read(data));
+        source = new FontSource(file, data, data is null ? FontMetrics.Unknown : FontMetrics.Read(data));
         for (var c = 0x20; c < 0x7F; c++)
         {
             source.Codepoints.Add(c);
@@ -138,9 +139,11 @@ internal sealed unsafe class FontCache(Log log) : IDisposable
         var face = new FontFace(font, source.Metrics, source.Version, owned: true);
         foreach (var cp in codepoints)
         {
-            if (!face.Has(cp) && source.ReportedMissing.Add(cp))
+            // Raylib keeps a code point the font lacks as an empty glyph.
+            var missing = !face.Has(cp) || (face.Rec(face.GlyphIndex(cp)).Width == 0 && !Rune.IsWhiteSpace(new Rune(cp)));
+            if (missing && source.ReportedMissing.Add(cp))
             {
-                log.Error($"Font has no glyph for U+{cp:X4} '{char.ConvertFromUtf32(cp)}'; add it to the font subset (tools/make-font-subset).");
+                log.Error($"Font '{source.File}' has no glyph for U+{cp:X4} '{char.ConvertFromUtf32(cp)}'; it is not drawn (for the game font: rerun tools/make-font-subset).");
             }
         }
         return face;
@@ -158,11 +161,13 @@ internal sealed unsafe class FontCache(Log log) : IDisposable
         _sources.Clear();
     }
 
-    private sealed class FontSource(byte[]? data, string fileType, FontMetrics metrics)
+    private sealed class FontSource(string file, byte[]? data, FontMetrics metrics)
     {
+        public string File { get; } = file;
+
         public byte[]? Data { get; } = data;
 
-        public string FileType { get; } = fileType;
+        public string FileType { get; } = System.IO.Path.GetExtension(file).ToLowerInvariant();
 
         public FontMetrics Metrics { get; } = metrics;
 

@@ -33,6 +33,7 @@ public sealed class RaylibBackend : IBackend
     private readonly NodeRenderer _renderer;
     private readonly RaylibAudioOutput? _audio;
     private Log? _engineLog;
+    private string? _contentRoot;
     private double _frameStart = -1;
     private double _deadline;
     private double _lastDraw = double.NegativeInfinity;
@@ -149,7 +150,7 @@ public sealed class RaylibBackend : IBackend
         _drawnHeight = height;
         _lastDraw = now;
 
-        _renderer.DefaultFontFile = Path.Combine(engine.Resources.ContentRoot, DefaultFontFile);
+        UseContentOf(engine);
         var view = new CanvasView(camera.CanvasSize, camera.Scale, camera.ViewportOrigin);
         var (x, y, w, h) = view.PixelRect;
         Raylib_cs.Raylib.BeginDrawing();
@@ -187,7 +188,7 @@ public sealed class RaylibBackend : IBackend
             engine.Log.Error($"Screenshot '{file}' not written: {e.Message}");
             return;
         }
-        _renderer.DefaultFontFile = Path.Combine(engine.Resources.ContentRoot, DefaultFontFile);
+        UseContentOf(engine);
         var size = engine.Scenes.CanvasSize;
         var target = Raylib_cs.Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
         Raylib_cs.Raylib.BeginTextureMode(target);
@@ -227,6 +228,15 @@ public sealed class RaylibBackend : IBackend
             Raylib_cs.Raylib.CloseAudioDevice();
         }
         Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private void UseContentOf(Engine engine)
+    {
+        if (_contentRoot != engine.Resources.ContentRoot)
+        {
+            _contentRoot = engine.Resources.ContentRoot;
+            _renderer.DefaultFontFile = Path.Combine(_contentRoot, DefaultFontFile);
+        }
     }
 
     private void AttachLog(Log engineLog)
