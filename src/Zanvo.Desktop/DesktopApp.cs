@@ -43,7 +43,7 @@ public static class DesktopApp
         {
             backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
         }
-        catch (InvalidOperationException e)
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             error.WriteLine($"zanvo: {e.Message}");
             return 1;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Zanvo.Platform.Audio;
@@ -48,13 +49,18 @@ public sealed class RaylibBackend : IBackend
     /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
     public RaylibBackend(int width = 450, int height = 800, string title = "Zanvo")
     {
+        const string noWindow = "No window could be opened: no display answers (DISPLAY={0}). Run with --headless, or under xvfb-run -a.";
+        if (!DisplayProbe.CanOpen())
+        {
+            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, noWindow, Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"));
+        }
         _log.AddSink(Forward);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException("No window could be opened: is there a display? (Run with --headless, or under xvfb-run -a.)");
+            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, noWindow, Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"));
         }
         Raylib_cs.Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it is the back key), not to Raylib's quit.

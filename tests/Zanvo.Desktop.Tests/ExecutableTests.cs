@@ -25,4 +25,14 @@ public sealed class ExecutableTests : IDisposable
         Assert.Contains("zanvo: unknown option '--bogus'", game.Output);
         Assert.Contains("usage: zanvo", game.Output);
     }
+
+    [Fact]
+    public void Windowed_run_without_a_display_exits_1_with_a_hint_instead_of_crashing()
+    {
+        using var game = GameProcess.Start(null, "--frames", "5", "--data-dir", _data);
+
+        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Contains("zanvo: No window could be opened", game.Output);
+        Assert.Contains("--headless", game.Output);
+    }
 }
