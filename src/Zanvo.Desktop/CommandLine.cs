@@ -8,6 +8,7 @@ public static partial class CommandLine
 {
     public const string Usage = """
         usage: zanvo [options]
+               zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR]
           --headless               run without a window (fixed frame time, no sound)
           --frames N               exit after N frames
           --screenshot FILE        write a PNG of the screen at exit

@@ -1,14 +1,22 @@
+using Zanvo.Desktop.Playtest;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Raylib;
 
 namespace Zanvo.Desktop;
 
-/// <summary>The executable's work: read the command line, pick the host, run the frames, write the screenshot.</summary>
+/// <summary>
+/// The executable's work: a tool verb (playtest) goes to its command; otherwise read the
+/// options, pick the host, run the frames, write the screenshot.
+/// </summary>
 public static class DesktopApp
 {
     /// <returns>The process exit code: 0 done, 1 could not start, 2 bad command line.</returns>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        if (args is ["playtest", ..])
+        {
+            return PlaytestCommand.Run([.. args.Skip(1)], output, error);
+        }
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {

@@ -72,6 +72,6 @@ public sealed class ButtonTests : IDisposable
     {
         public List<string> Log { get; } = [];
 
-        protected internal override void Update() => Log.Add("update");
+        protected override void Update() => Log.Add("update");
     }
 }

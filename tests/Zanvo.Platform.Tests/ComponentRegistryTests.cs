@@ -95,7 +95,7 @@ public sealed class ComponentRegistryTests : IDisposable
             OnStart?.Invoke();
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             trace.Add($"{name} update");
             OnUpdate?.Invoke();

@@ -50,6 +50,6 @@ public sealed class KeyInputTests : IDisposable
     {
         public List<bool> Seen { get; } = [];
 
-        protected internal override void Update() => Seen.Add(Engine.Input.GetKeyDown(Key.D));
+        protected override void Update() => Seen.Add(Engine.Input.GetKeyDown(Key.D));
     }
 }

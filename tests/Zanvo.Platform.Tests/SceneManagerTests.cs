@@ -107,7 +107,7 @@ public sealed class SceneManagerTests : IDisposable
 
         protected override void Start() => trace.Add($"{name} start@{Engine.Time.Frame}");
 
-        protected internal override void Update()
+        protected override void Update()
         {
             trace.Add($"{name} update@{Engine.Time.Frame}");
             OnUpdate?.Invoke();

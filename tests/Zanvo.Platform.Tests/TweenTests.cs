@@ -295,7 +295,7 @@ public sealed class TweenTests : IDisposable
     {
         private bool _started;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (!_started)
             {

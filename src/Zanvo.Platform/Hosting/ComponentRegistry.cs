@@ -47,7 +47,7 @@ internal sealed class ComponentRegistry(SceneManager scenes)
         {
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Run(c, "Update", static c => c.Update());
+                Run(c, "Update", static c => c.RaiseUpdate());
             }
         }
         _updateBuffer.Clear();

@@ -67,7 +67,9 @@ public abstract class Component
 
     protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
+
+    internal void RaiseUpdate() => Update();
 
     protected virtual void OnDestroy() { }
 

@@ -159,7 +159,15 @@ public sealed class SceneManager
             BeforeFirstSceneLoad?.Invoke();
         }
         ActiveScene = new Scene(def.Name, def.BuildIndex);
-        def.Build(_engine);
+        try
+        {
+            def.Build(_engine);
+        }
+        catch (Exception e)
+        {
+            // A broken layout leaves what it built so far; the game goes on.
+            _engine.Log.Error($"Scene '{def.Name}' failed to build: {e}");
+        }
         _engine.Render.Invalidate();
         if (first)
         {

@@ -112,7 +112,7 @@ public sealed class TimelinePlayer : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsPlaying)
         {

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Text.Json;
+using Zanvo.Platform.Device;
+
+namespace ZanvoEditor;
+
+/// <summary>
+/// The save file on disk. A save replaces the file atomically (temporary file beside it,
+/// flushed, moved over it), so a crash leaves the previous save whole. A file that cannot
+/// be read is moved aside under a new name, never overwritten, and the defaults are used.
+/// </summary>
+internal sealed class SaveFile
+{
+    // Compact output, exact key names, unknown keys skipped, no lenient number parsing.
+    private static readonly JsonSerializerOptions _json = new();
+
+    private readonly string _path;
+    private readonly Log _log;
+    private readonly Action<string, string> _replaceFile;
+    private readonly TimeProvider _time;
+
+    /// <param name="replaceFile">Moves the written temporary file over the save file; replaceable so a failure there can be rehearsed.</param>
+    public SaveFile(string path, Log log, Action<string, string>? replaceFile = null, TimeProvider? time = null)
+    {
+        _path = path;
+        _log = log;
+        _replaceFile = replaceFile ?? (static (from, to) => File.Move(from, to, overwrite: true));
+        _time = time ?? TimeProvider.System;
+    }
+
+    /// <summary>The stored record; defaults when there is no file or it cannot be read.</summary>
+    public SaveData Read()
+    {
+        if (!File.Exists(_path))
+        {
+            return new SaveData();
+        }
+        string problem;
+        try
+        {
+            var data = JsonSerializer.Deserialize<SaveData>(SkipByteOrderMark(File.ReadAllBytes(_path)), _json);
+            if (data is not null)
+            {
+                return data;
+            }
+            problem = "it holds null instead of a record";
+        }
+        catch (JsonException e)
+        {
+            problem = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        SetAside(problem);
+        return new SaveData();
+    }
+
+    /// <summary>Writes the record; on a write failure the previous file stays as it was.</summary>
+    public void Write(SaveData data)
+    {
+        // Beside the save file, so the final move is a rename within one file system.
+        var temp = _path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(JsonSerializer.SerializeToUtf8Bytes(data, _json));
+                stream.Flush(flushToDisk: true);
+            }
+            _replaceFile(temp, _path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The save file {_path} could not be written ({e.Message}); the previous save is kept.");
+            TryDelete(temp);
+        }
+    }
+
+    private static ReadOnlySpan<byte> SkipByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsSpan(3) : bytes;
+
+    private void SetAside(string problem)
+    {
+        var aside = FreeAsideName();
+        try
+        {
+            File.Move(_path, aside);
+            _log.Error($"The save file {_path} could not be read ({problem}); it was kept as {aside} and the game starts from the defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The save file {_path} could not be read ({problem}) nor moved to {aside} ({e.Message}); the game starts from the defaults.");
+        }
+    }
+
+    private string FreeAsideName()
+    {
+        var stamp = _time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var name = $"{_path}.damaged-{stamp}";
+        for (var n = 2; File.Exists(name) || Directory.Exists(name); n++)
+        {
+            name = $"{_path}.damaged-{stamp}-{n}";
+        }
+        return name;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A stale temporary file is harmless: the next save overwrites it.
+        }
+    }
+}

@@ -1,3 +1,0 @@
-namespace ZanvoEditor;
-
-internal static class GamePlaceholder;

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Zanvo.Platform;
+using Zanvo.Platform.Hosting;
+using Zanvo.Platform.Scenes;
+using Zanvo.Platform.UI;
+using static ZanvoEditor.LayoutKit;
+
+namespace ZanvoEditor;
+
+/// <summary>
+/// The game scene: the stage (1440 units wide, left half in view), the protagonist layer,
+/// the interface ("Canvas_UI": header, slide buttons, item bar, windows) and the fade panel.
+/// </summary>
+public static class GameSceneLayout
+{
+    /// <summary>The stage picture's size; the view shows one half of it.</summary>
+    public static readonly Vector2 StageSize = new(1440, 960);
+
+    /// <summary>Centre of the stage view on the canvas: between the header and the item bar.</summary>
+    public static readonly Vector2 StageCentre = new(0, 40);
+
+    public static void Build(Engine engine)
+    {
+        var root = Root(engine, "GameScene", 0);
+        var safe = Fill(root, "SafeArea");
+
+        var stageView = Box(safe, "StageView", StageCentre, new Vector2(720, StageSize.Y));
+        var stage = Box(stageView, "Stage", new Vector2(360, 0), StageSize);
+        stage.AddComponent<Image>().RaycastTarget = false;
+        var playerLayer = Fill(safe, "PlayerLayer");
+
+        var ui = Fill(safe, "Canvas_UI");
+        var controllerNode = new Node(engine, "LevelManager", root);
+        var levelManager = controllerNode.AddComponent<LevelManager>();
+        var handler = controllerNode.AddComponent<UIHandler>();
+        handler._levelManager = levelManager;
+        handler.uiRectTransform = safe;
+
+        Node? hint = null;
+        Node? menu = null;
+        var itemBar = BuildChrome(ui, levelManager, handler, () => hint!, () => menu!);
+        (hint, menu) = GameWindowsLayout.Build(ui, levelManager, handler);
+
+        var fade = Backdrop(Fill(root, "FadeLayer"), "FadePanel", new Color(0, 0, 0, 0), hit: false);
+        handler._fadePanel = fade.Node;
+        handler._tutorialManager = controllerNode.AddComponent<TutorialManager>();
+
+        levelManager.Configure(stage, playerLayer, itemBar, handler);
+    }
+
+    // Header with the stage label and the menu and hint buttons, the slide buttons and the item bar.
+    private static Node BuildChrome(Node ui, LevelManager levelManager, UIHandler handler, Func<Node> hint, Func<Node> menu)
+    {
+        var header = Picture(ui, "Header", new Vector2(0, 580), new Vector2(720, 120), Ink, hit: true);
+        handler._levelText = Label(header.Node, "StageLabel", new Vector2(-150, 0), new Vector2(380, 80), "", 44, Paper, TextAlignment.Left);
+        handler._hintButtonImage = Button(header.Node, "HintButton", new Vector2(150, 0), new Vector2(140, 84), Accent,
+            () => levelManager.ChangeUIActive(hint()));
+        handler._menuButtonImage = Button(header.Node, "MenuButton", new Vector2(290, 0), new Vector2(110, 84), Paper,
+            () => levelManager.ChangeUIActive(menu()));
+
+        var right = Button(ui, "RMoveButton", new Vector2(318, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("R"));
+        Label(right.Node, "Arrow", Vector2.Zero, new Vector2(72, 160), ">", 64, Paper);
+        var left = Button(ui, "LMoveButton", new Vector2(-318, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("L"));
+        Label(left.Node, "Arrow", Vector2.Zero, new Vector2(72, 160), "<", 64, Paper);
+        left.Node.SetActive(false);
+        handler._RMoveButton = right.Node;
+        handler._LMoveButton = left.Node;
+
+        var barFrame = Picture(ui, "ItemBarFrame", new Vector2(0, -540), new Vector2(720, 200), Ink, hit: true);
+        for (var i = 0; i < 5; i++)
+        {
+            Picture(barFrame.Node, "Slot" + i, new Vector2(ItemClamper.minX * 0.5f * i - ItemClamper.minX, 0), new Vector2(116, 116), new Color(1, 1, 1, 0.12f));
+        }
+        return Box(barFrame.Node, "ItemBar", Vector2.Zero, new Vector2(720, 200));
+    }
+}

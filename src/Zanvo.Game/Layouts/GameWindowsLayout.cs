@@ -1,0 +1,171 @@
+using System.Numerics;
+using Zanvo.Platform;
+using Zanvo.Platform.Scenes;
+using Zanvo.Platform.UI;
+using static ZanvoEditor.LayoutKit;
+
+namespace ZanvoEditor;
+
+/// <summary>The game scene's windows: results, items, menu, hint and the review panel. All start hidden.</summary>
+internal static class GameWindowsLayout
+{
+    private static readonly Vector2 PanelSize = new(620, 780);
+    private static readonly Vector2 WideButton = new(440, 110);
+
+    /// <summary>Builds every window and returns the hint and menu windows, which header buttons toggle.</summary>
+    public static (Node Hint, Node Menu) Build(Node ui, LevelManager lm, UIHandler h)
+    {
+        h._GameClearWindow = ClearWindow(ui, lm, h);
+        h._GameClearLastWindow = LastClearWindow(ui, lm, h);
+        Node? hint = null;
+        h._GameOverWindow = FailWindow(ui, lm, h, () => hint!);
+        h._GetItemWindow = ItemWindow(ui, "GetItemWindow", lm, out h._getItemText);
+        h._GetCombineItemWindow = ItemWindow(ui, "GetCombineItemWindow", lm, out h._getCombineItemText);
+        var menu = MenuWindow(ui, lm, h);
+        hint = HintWindow(ui, lm, h);
+        h._reviewPanel = ReviewPanel(ui, h);
+        TutorialCaptions(ui, h);
+        return (hint, menu);
+    }
+
+    private static Node Window(Node ui, string name, out Node panel, Action? onBackdrop = null)
+    {
+        var window = Fill(ui, name);
+        var backdrop = Backdrop(window, "Backdrop", Shade, hit: true);
+        if (onBackdrop is not null)
+        {
+            backdrop.Node.AddComponent<Button>().OnClick.AddConfigured(onBackdrop);
+        }
+        panel = Picture(window, "Panel", new Vector2(0, 40), PanelSize, Paper, hit: true).Node;
+        window.SetActive(false);
+        return window;
+    }
+
+    private static Image Header(Node panel) => Picture(panel, "Header", new Vector2(0, 310), new Vector2(520, 120), Color.White);
+
+    // A picture child the window operations fill by name; it sits directly under the window.
+    private static void WindowPicture(Node window, string name, Vector2 size) =>
+        Picture(window, name, new Vector2(0, 140), size, Color.White);
+
+    private static Node ClearWindow(Node ui, LevelManager lm, UIHandler h)
+    {
+        var window = Window(ui, "GameClearWindow", out var panel);
+        h._clearHeaderImage = Header(panel);
+        WindowPicture(window, "Image_GameClear", new Vector2(360, 300));
+        h._nextImage1 = Button(panel, "NextButton", new Vector2(0, -160), WideButton, Accent, lm.NextStage);
+        h._retryImage1 = Button(panel, "RetryButton", new Vector2(-112, -300), new Vector2(216, 100), Color.White, lm.GameRetry);
+        h._otherStage1 = Button(panel, "OtherStageButton", new Vector2(112, -300), new Vector2(216, 100), Color.White, lm.GameExit);
+        return window;
+    }
+
+    private static Node LastClearWindow(Node ui, LevelManager lm, UIHandler h)
+    {
+        var window = Window(ui, "GameClearLastWindow", out var panel);
+        h._clearLastHeaderImage = Header(panel);
+        WindowPicture(window, "Image_GameClear", new Vector2(360, 300));
+        var select = Button(panel, "StageSelectButton", new Vector2(0, -220), WideButton, Accent, lm.GameExit);
+        GridIcon(select.Node);
+        return window;
+    }
+
+    // A language-neutral "all stages" icon: four tiles.
+    private static void GridIcon(Node parent)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var x = i % 2 == 0 ? -22 : 22;
+            var y = i < 2 ? 22 : -22;
+            Picture(parent, "Tile" + i, new Vector2(x, y), new Vector2(36, 36), Paper);
+        }
+    }
+
+    private static Node FailWindow(Node ui, LevelManager lm, UIHandler h, Func<Node> hint)
+    {
+        var window = Window(ui, "GameOverWindow", out var panel);
+        h._failHeaderImage = Header(panel);
+        WindowPicture(window, "Image_GameOver", new Vector2(360, 300));
+        h._retryImage2 = Button(panel, "RetryButton", new Vector2(0, -160), WideButton, Accent, lm.GameRetry);
+        h._hintImage = Button(panel, "HintButton", new Vector2(0, -290), WideButton, Color.White, () => hint().SetActive(true));
+        return window;
+    }
+
+    private static Node ItemWindow(Node ui, string name, LevelManager lm, out Text? caption)
+    {
+        // Tapping anywhere closes an item window.
+        var window = Window(ui, name, out var panel, lm.CloseWindow);
+        panel.SetSize(new Vector2(520, 560));
+        caption = Label(panel, "Caption", new Vector2(0, 200), new Vector2(480, 90), "", 40, Ink);
+        Picture(panel, "Slot", new Vector2(0, -20), new Vector2(260, 260), new Color(0.9f, 0.86f, 0.78f, 1));
+        Picture(window, "Image_Item", new Vector2(0, 20), new Vector2(220, 220), Color.White);
+        CloseMark(panel, new Vector2(220, 240), lm.CloseWindow);
+        return window;
+    }
+
+    private static void CloseMark(Node panel, Vector2 position, Action onClick)
+    {
+        var close = Button(panel, "CloseButton", position, new Vector2(80, 80), Ink, onClick);
+        Label(close.Node, "X", Vector2.Zero, new Vector2(80, 80), "X", 44, Paper);
+    }
+
+    private static Node MenuWindow(Node ui, LevelManager lm, UIHandler h)
+    {
+        Node? self = null;
+        var window = Window(ui, "MenuWindow", out var panel, () => lm.ChangeUIActive(self!));
+        self = window;
+        panel.SetSize(new Vector2(560, 480));
+        h._otherStageImage = Button(panel, "OtherStageButton", new Vector2(0, 70), WideButton, Color.White, lm.GameExit);
+        h._retryImage3 = Button(panel, "RetryButton", new Vector2(0, -80), WideButton, Color.White, lm.GameRetry);
+        CloseMark(panel, new Vector2(240, 200), () => lm.ChangeUIActive(window));
+        return window;
+    }
+
+    private static Node HintWindow(Node ui, LevelManager lm, UIHandler h)
+    {
+        var window = Window(ui, "HintWindow", out var panel);
+        h._hintFrameText = Label(panel, "Caption", new Vector2(0, 330), new Vector2(520, 80), "", 40, Ink);
+        h._hintText = Label(panel, "HintText", new Vector2(0, 170), new Vector2(540, 200), "", 30, Ink, TextAlignment.TopLeft);
+        h._answerText = Label(panel, "AnswerText", new Vector2(0, -60), new Vector2(540, 220), "", 30, Ink, TextAlignment.TopLeft);
+        h._hintText.Node.SetActive(false);
+        h._answerText.Node.SetActive(false);
+        h._watchVideoHintImage = Button(panel, "WatchHintButton", new Vector2(0, 170), WideButton, Accent, () =>
+        {
+            h._hintText.Node.SetActive(true);
+            lm.TrackingHint();
+        });
+        h._watchVideoAnswerImage = Button(panel, "WatchAnswerButton", new Vector2(0, -60), WideButton, Accent, () =>
+        {
+            h._answerText.Node.SetActive(true);
+            lm.TrackingAnswer();
+        });
+        h._watchVideoHideAnswerImage = Picture(panel, "WatchHiddenAnswerButton", new Vector2(0, -200), WideButton, Color.White, hit: true);
+        h._watchVideoHideAnswerImage.Node.SetActive(false);
+        h._errorText = Label(panel, "ErrorText", new Vector2(0, -320), new Vector2(540, 60), "", 26, new Color(0.75f, 0.15f, 0.1f, 1));
+        h._errorText.Node.SetActive(false);
+        CloseMark(panel, new Vector2(260, 340), () => lm.ChangeUIActive(window));
+        return window;
+    }
+
+    private static Node ReviewPanel(Node ui, UIHandler h)
+    {
+        var panel = Fill(ui, "ReviewPanel");
+        Backdrop(panel, "Backdrop", Shade, hit: true);
+        h._reviewDialog = Picture(panel, "Dialog", new Vector2(0, 60), new Vector2(600, 600), Paper, hit: true);
+        h._reviewBtn = Picture(panel, "ReviewButton", new Vector2(0, -180), WideButton, Accent, hit: true);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void TutorialCaptions(Node ui, UIHandler h)
+    {
+        h._tutorialText1 = TutorialCaption(ui, "TutorialText1");
+        h._tutorialText2 = TutorialCaption(ui, "TutorialText2");
+        h._tutorialText3 = TutorialCaption(ui, "TutorialText3");
+    }
+
+    private static Text TutorialCaption(Node ui, string name)
+    {
+        var text = Label(ui, name, new Vector2(0, 420), new Vector2(640, 80), "", 36, Paper);
+        text.Node.SetActive(false);
+        return text;
+    }
+}

@@ -1,0 +1,65 @@
+using Zanvo.Platform.Hosting;
+using Zanvo.Platform.Scenes;
+
+namespace ZanvoEditor;
+
+/// <summary>Every scene of the game by build index; the title and consent scenes also by name.</summary>
+public static class SceneCatalog
+{
+    public const string LogoSceneName = "LogoScene";
+    public const string TitleSceneName = "TitleScene";
+    public const string ConsentSceneName = "GDPRScene";
+
+    // The logo and consent scenes have no identifier; they follow the identified ones.
+    public const int ConsentSceneIndex = 12;
+    public const int LogoSceneIndex = 13;
+
+    public static void Register(Engine engine)
+    {
+        var scenes = engine.Scenes;
+        scenes.Register(new SceneDefinition(TitleSceneName, (int)SceneID.Title,
+            PlaceholderSceneLayout.Build("Title", ("Start", () => Navigation.FromTitle(mayOpenOpening: true)))));
+        scenes.Register(Cutscene(SceneID.Opening, "Opening"));
+        scenes.Register(new SceneDefinition("LoadScene", (int)SceneID.Load, LoadSceneLayout.Build));
+        scenes.Register(new SceneDefinition("StageSelectScene", (int)SceneID.Select,
+            PlaceholderSceneLayout.Build("Stage select",
+                ("Play next stage", () => Navigation.PlayStage(NextPlayableIndex())),
+                ("Opening", () => SceneManager.LoadScene(SceneID.Opening, false)))));
+        scenes.Register(new SceneDefinition("GameScene", (int)SceneID.Game, GameSceneLayout.Build));
+        scenes.Register(Cutscene(SceneID.St15Ending, "Stage 15 ending"));
+        scenes.Register(Cutscene(SceneID.St30Opening, "Stage 30 opening"));
+        scenes.Register(Cutscene(SceneID.St30Ending, "Stage 30 ending"));
+        scenes.Register(Cutscene(SceneID.St31Start, "Stage 31 opening"));
+        scenes.Register(Cutscene(SceneID.St45Ending, "Stage 45 ending"));
+        scenes.Register(Cutscene(SceneID.St60Opening, "Stage 60 opening"));
+        scenes.Register(Cutscene(SceneID.St60Ending, "Stage 60 ending"));
+        scenes.Register(new SceneDefinition(ConsentSceneName, ConsentSceneIndex,
+            PlaceholderSceneLayout.Build("Consent", ("Accept", () => Navigation.FromTitle(mayOpenOpening: false)))));
+        scenes.Register(new SceneDefinition(LogoSceneName, LogoSceneIndex,
+            PlaceholderSceneLayout.Build("Logo", ("Continue", () => engine.Scenes.LoadScene(TitleSceneName)))));
+    }
+
+    private static int NextPlayableIndex()
+    {
+        var manager = GameManager.Instance;
+        return Math.Clamp(manager.GetSaveData.Progress, 0, Math.Max(0, manager.GetGameData.levelCount - 1));
+    }
+
+    private static SceneDefinition Cutscene(SceneID id, string title)
+    {
+        var watchedBefore = false;
+        return new SceneDefinition(id.ToString(), (int)id, engine =>
+        {
+            watchedBefore = GameManager.Instance.GetSaveData.IsOpeningWatch;
+            PlaceholderSceneLayout.Build(title, ("Continue", () =>
+            {
+                if (id == SceneID.Opening)
+                {
+                    GameManager.Instance.GetSaveData.IsOpeningWatch = true;
+                    GameManager.Instance.Save();
+                }
+                Navigation.AfterCutscene(id, watchedBefore);
+            }))(engine);
+        });
+    }
+}

@@ -1,0 +1,15 @@
+namespace ZanvoEditor;
+
+/// <summary>The by-name form of <see cref="LoadSetting"/>; kept for scenes addressed by name.</summary>
+public static class LoadSceneSetting
+{
+    public static string NextSceneName { get; private set; } = "";
+
+    public static float LoadTime { get; private set; }
+
+    public static void SetLoadSetting(string sceneName, float time)
+    {
+        NextSceneName = sceneName;
+        LoadTime = time;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using System.Text.Json;
+using Zanvo.Platform.Assets;
+using Zanvo.Platform.Device;
+using Zanvo.Platform.Hosting;
+using Zanvo.Platform.Scenes;
+using Zanvo.Platform.UI;
+using ZanvoEditor;
+
+namespace Zanvo.Game.Tests.Support;
+
+/// <summary>
+/// Plays stages built in the test through the real game scene on the headless host.
+/// Stages are written as content files (with PNGs of the sprites' sizes), so loading,
+/// the working copy and sprite identity all go the real way. Input goes through the
+/// real hit test. Use in <see cref="StaticStateCollection"/>: the game keeps static state.
+/// </summary>
+public sealed class GameSceneHost : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "zanvo-tests", Guid.NewGuid().ToString("N"));
+    private readonly HeadlessBackend _backend = new(FrameTime);
+
+    /// <summary>Writes the stages and the game data, then starts the game scene on stage index <paramref name="levelNumber"/>.</summary>
+    public GameSceneHost(IReadOnlyList<LevelData> stages, int levelNumber = 0, string language = "en_US", string? itemSound = null, bool isPrototype = false)
+    {
+        ContentPath = Path.Combine(_root, "content");
+        DataPath = Path.Combine(_root, "data");
+        WriteContent(stages, itemSound, isPrototype);
+        Engine = new Engine(new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false }, _backend);
+        Log = new LogRecorder(Engine.Log);
+        LevelManager.ResetStatics();
+        LevelManager.LevelNumber = levelNumber;
+        GameSetup.Install(Engine, "GameScene");
+        Frame();
+    }
+
+    public GameSceneHost(LevelData stage, string language = "en_US", string? itemSound = null)
+        : this([stage], 0, language, itemSound)
+    {
+    }
+
+    public Engine Engine { get; }
+
+    public LogRecorder Log { get; }
+
+    public string ContentPath { get; }
+
+    public string DataPath { get; }
+
+    public LevelManager Level => Engine.Scenes.FindComponent<LevelManager>() ?? throw new InvalidOperationException("No stage controller in the scene.");
+
+    public UIHandler Screen => Engine.Scenes.FindComponent<UIHandler>() ?? throw new InvalidOperationException("No game screen in the scene.");
+
+    /// <summary>A placeholder sprite for a stage built in a test; the file is written with this size.</summary>
+    public static Sprite Sprite(string name, int width = 100, int height = 100) => new("Sprites/test/" + name, width, height);
+
+    /// <summary>The loaded sprite for a placeholder, as the stage's records hold it.</summary>
+    public Sprite Loaded(Sprite placeholder) => Engine.Resources.Load<Sprite>(placeholder.Path)!;
+
+    public StageObject Object(string name) => Level.Objects.First(o => o.Node.Name == name);
+
+    public ItemObject Item(string name) => Level.Items.First(i => i.Node.Name == name);
+
+    public void Frame() => Engine.RunFrame(FrameTime);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    public void RunFor(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime) + 1);
+
+    /// <summary>Press and release at a canvas point, delivered in the next frame.</summary>
+    public void TapAt(Vector2 point)
+    {
+        _backend.PressAt(point);
+        _backend.ReleaseAt(point);
+        Frame();
+    }
+
+    /// <summary>Taps the centre of an active node, whatever lies in front of it there.</summary>
+    public void Tap(string nodeName) => TapAt(CentreOf(nodeName));
+
+    /// <summary>Presses on a held item, drags it to the centre of a node and lets go there.</summary>
+    public void Drop(string itemName, string targetName)
+    {
+        var from = CentreOf(itemName);
+        var to = CentreOf(targetName);
+        _backend.PressAt(from);
+        Frame();
+        _backend.MoveTo(Vector2.Lerp(from, to, 0.5f));
+        _backend.MoveTo(to);
+        Frame();
+        _backend.ReleaseAt(to);
+        Frame();
+    }
+
+    public void Slide(string direction) => Tap(direction == "R" ? "RMoveButton" : "LMoveButton");
+
+    public Vector2 CentreOf(string nodeName)
+    {
+        var node = Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'.");
+        var (min, max) = node.LocalRect;
+        return Vector2.Transform((min + max) / 2, node.LocalToWorld);
+    }
+
+    private void WriteContent(IReadOnlyList<LevelData> stages, string? itemSound, bool isPrototype)
+    {
+        Directory.CreateDirectory(ContentPath);
+        var writer = new ResourceLoader(ContentPath, new Log());
+        var paths = new List<string>();
+        var sprites = new Dictionary<string, Sprite>();
+        for (var i = 0; i < stages.Count; i++)
+        {
+            var path = $"LevelDatas/test{i + 1:D2}";
+            paths.Add(path);
+            CollectSprites(stages[i], sprites);
+            var file = Path.Combine(ContentPath, path + ".json");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, JsonSerializer.Serialize(stages[i], writer.JsonOptions));
+        }
+        foreach (var sprite in sprites.Values)
+        {
+            TinyPng.Write(Path.Combine(ContentPath, sprite.Path + ".png"), sprite.Width, sprite.Height);
+        }
+        var gameData = new
+        {
+            isPrototype,
+            itemSound,
+            bgm = (string?)null,
+            androidReviewURL = "",
+            localizeResources = new[] { "Localize/en" },
+            levelDatas = paths,
+        };
+        File.WriteAllText(Path.Combine(ContentPath, "GameData.json"), JsonSerializer.Serialize(gameData));
+        Directory.CreateDirectory(Path.Combine(ContentPath, "Localize"));
+        File.WriteAllText(Path.Combine(ContentPath, "Localize", "en.json"),
+            """{"localizeTarget": 1, "stageText": "Stage ", "itemGetText": "You got an item", "hintFrameText": "Hint"}""");
+        if (itemSound is not null)
+        {
+            WriteSilentWav(Path.Combine(ContentPath, itemSound + ".wav"));
+        }
+    }
+
+    private static void CollectSprites(LevelData stage, Dictionary<string, Sprite> sprites)
+    {
+        void Add(Sprite? s)
+        {
+            if (s is not null)
+            {
+                sprites.TryAdd(s.Path, s);
+            }
+        }
+        Add(stage._backGround);
+        foreach (var state in stage._playerData._playerStateData)
+        {
+            state._playerSprites.ForEach(Add);
+            Add(state._triggerSprite);
+        }
+        stage._stageItems.ForEach(i => Add(i._sprite));
+        foreach (var o in stage._stageObjects)
+        {
+            foreach (var state in o.StageObjectEventResource)
+            {
+                state._sprites.ForEach(Add);
+                foreach (var list in state.EventResources)
+                {
+                    Add(list.TriggerSprite);
+                    list.Events.ForEach(e => e._spriteResources?.ForEach(Add));
+                }
+            }
+        }
+        stage._startEventContainers.ForEach(e => e._spriteResources?.ForEach(Add));
+    }
+
+    private static void WriteSilentWav(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        const int rate = 8000;
+        const int samples = rate / 10;
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("RIFF"u8.ToArray());
+        w.Write(36 + samples * 2);
+        w.Write("WAVEfmt "u8.ToArray());
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8.ToArray());
+        w.Write(samples * 2);
+        w.Write(new byte[samples * 2]);
+    }
+
+    public void Dispose()
+    {
+        LevelManager.ResetStatics();
+        try
+        {
+            Directory.Delete(_root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
