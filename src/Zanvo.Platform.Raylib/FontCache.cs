@@ -11,7 +11,7 @@ namespace Zanvo.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class FontCache(Log log) : IDisposable
 {
-    internal const int KeptAtlases = 8;
+    private const int _keptAtlases = 8;
 
     private readonly Dictionary<string, FontSource> _sources = [];
     private readonly List<int> _evict = [];
@@ -62,7 +62,7 @@ internal sealed unsafe class FontCache(Log log) : IDisposable
     {
         foreach (var source in _sources.Values)
         {
-            if (source.Faces.Count <= KeptAtlases)
+            if (source.Faces.Count <= _keptAtlases)
             {
                 continue;
             }

@@ -13,7 +13,7 @@ namespace Zanvo.Platform.Raylib;
 internal sealed class RaylibAudioOutput(Log log) : IAudioOutput, IDisposable
 {
     /// <summary>Clips longer than this stream from their file instead of being decoded whole.</summary>
-    internal const float StreamAbove = 12f;
+    private const float _streamAbove = 12f;
 
     private readonly Dictionary<int, Voice> _voices = [];
     private readonly List<int> _finished = [];
@@ -23,7 +23,7 @@ internal sealed class RaylibAudioOutput(Log log) : IAudioOutput, IDisposable
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         var handle = ++_next;
-        Voice? voice = clip.Length > StreamAbove ? StartStream(clip, loop) : StartSound(clip, loop);
+        Voice? voice = clip.Length > _streamAbove ? StartStream(clip, loop) : StartSound(clip, loop);
         if (voice is null)
         {
             return handle;

@@ -24,8 +24,8 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The game font texts use when they name none, relative to the content root.</summary>
     public const string DefaultFontFile = "Fonts/ZanvoSans.otf";
 
-    internal const double MaxDelta = 0.1;
-    internal const double RefreshInterval = 5.0;
+    private const double _maxDelta = 0.1;
+    private const double _refreshInterval = 5.0;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Log _log = new();
@@ -111,7 +111,7 @@ public sealed class RaylibBackend : IBackend
         }
         // A late frame does not build up a debt of hurried frames.
         _deadline = _deadline + period < now ? now + period : _deadline + period;
-        var delta = Math.Min(now - _frameStart, MaxDelta);
+        var delta = Math.Min(now - _frameStart, _maxDelta);
         _frameStart = now;
 
         Raylib_cs.Raylib.PollInputEvents();
@@ -143,7 +143,7 @@ public sealed class RaylibBackend : IBackend
         var focused = Raylib_cs.Raylib.IsWindowFocused();
         var hovered = Raylib_cs.Raylib.IsCursorOnScreen();
         var now = _clock.Elapsed.TotalSeconds;
-        var uncovered = _wasMinimized || (focused && !_wasFocused) || (hovered && !_wasHovered) || now - _lastDraw >= RefreshInterval;
+        var uncovered = _wasMinimized || (focused && !_wasFocused) || (hovered && !_wasHovered) || now - _lastDraw >= _refreshInterval;
         _wasMinimized = false;
         _wasFocused = focused;
         _wasHovered = hovered;
