@@ -17,6 +17,7 @@ public static partial class CommandLine
           --lang CODE              the system language to report, for example ja, en, zh_CN, zh_TW, ko
           --dev                    development build (debug options)
           --safe-area TOP,BOTTOM   emulate a notch: pixels taken from the top and bottom of the screen
+          --stage N                start in the game scene on stage N (1 is the first stage)
           --help                   show this help
         """;
 
@@ -49,7 +50,7 @@ public static partial class CommandLine
                 continue;
             }
 
-            if (arg is not ("--frames" or "--screenshot" or "--content" or "--data-dir" or "--lang" or "--safe-area"))
+            if (arg is not ("--frames" or "--screenshot" or "--content" or "--data-dir" or "--lang" or "--safe-area" or "--stage"))
             {
                 return Fail($"unknown option '{args[i]}'");
             }
@@ -75,6 +76,13 @@ public static partial class CommandLine
                         return Fail($"--frames expects a whole number of at least 1, not '{value}'");
                     }
                     options = options with { Frames = frames };
+                    break;
+                case "--stage":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var stage) || stage < 1)
+                    {
+                        return Fail($"--stage expects a stage number of at least 1, not '{value}'");
+                    }
+                    options = options with { Stage = stage };
                     break;
                 case "--screenshot":
                     options = options with { ScreenshotPath = value };

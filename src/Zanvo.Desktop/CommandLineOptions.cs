@@ -23,5 +23,8 @@ public sealed record CommandLineOptions
     /// <summary>Emulated notch: pixels taken from the top and the bottom of the screen.</summary>
     public (int Top, int Bottom) SafeArea { get; init; }
 
+    /// <summary>Start in the game scene on this stage number; null starts at the logo.</summary>
+    public int? Stage { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -1,6 +1,7 @@
 using Zanvo.Desktop.Playtest;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Raylib;
+using ZanvoEditor;
 
 namespace Zanvo.Desktop;
 
@@ -59,8 +60,15 @@ public static class DesktopApp
         using (backend)
         {
             var engine = new Engine(engineOptions, backend);
-            DemoScene.Register(engine);
-            engine.Scenes.LoadScene(DemoScene.Name);
+            if (options.Stage is { } stage)
+            {
+                LevelManager.LevelNumber = stage - 1;
+                GameSetup.Install(engine, "GameScene");
+            }
+            else
+            {
+                GameSetup.Install(engine);
+            }
             new GameHost(engine).Run(options.Frames);
             if (options.ScreenshotPath is { } shot)
             {
