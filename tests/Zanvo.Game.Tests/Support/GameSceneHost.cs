@@ -100,6 +100,20 @@ public sealed class GameSceneHost : IDisposable
         Frame();
     }
 
+    /// <summary>Puts the finger down at a canvas point and keeps it there; delivered in the next frame.</summary>
+    public void Press(Vector2 point)
+    {
+        _backend.PressAt(point);
+        Frame();
+    }
+
+    /// <summary>Lifts the finger at a canvas point; delivered in the next frame.</summary>
+    public void Release(Vector2 point)
+    {
+        _backend.ReleaseAt(point);
+        Frame();
+    }
+
     public void Slide(string direction) => Tap(direction == "R" ? "RMoveButton" : "LMoveButton");
 
     public Vector2 CentreOf(string nodeName)
