@@ -116,12 +116,18 @@ public sealed class GameSceneHost : IDisposable
 
     public void Slide(string direction) => Tap(direction == "R" ? "RMoveButton" : "LMoveButton");
 
-    public Vector2 CentreOf(string nodeName)
+    public Vector2 CentreOf(string nodeName) =>
+        CentreOf(Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'."));
+
+    /// <summary>The canvas point at the middle of a node's rectangle, active or not.</summary>
+    public static Vector2 CentreOf(Node node)
     {
-        var node = Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'.");
         var (min, max) = node.LocalRect;
         return Vector2.Transform((min + max) / 2, node.LocalToWorld);
     }
+
+    /// <summary>The canvas height of a node's bottom edge.</summary>
+    public static float BottomOf(Node node) => Vector2.Transform(node.LocalRect.Min, node.LocalToWorld).Y;
 
     private void WriteContent(IReadOnlyList<LevelData> stages, string? itemSound, bool isPrototype)
     {
