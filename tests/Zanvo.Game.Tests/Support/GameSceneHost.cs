@@ -87,10 +87,12 @@ public sealed class GameSceneHost : IDisposable
     public void Tap(string nodeName) => TapAt(CentreOf(nodeName));
 
     /// <summary>Presses on a held item, drags it to the centre of a node and lets go there.</summary>
-    public void Drop(string itemName, string targetName)
+    public void Drop(string itemName, string targetName) => DropAt(itemName, CentreOf(targetName));
+
+    /// <summary>Presses on a held item, drags it to a canvas point and lets go there.</summary>
+    public void DropAt(string itemName, Vector2 to)
     {
         var from = CentreOf(itemName);
-        var to = CentreOf(targetName);
         _backend.PressAt(from);
         Frame();
         _backend.MoveTo(Vector2.Lerp(from, to, 0.5f));
