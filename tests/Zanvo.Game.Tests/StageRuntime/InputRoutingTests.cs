@@ -149,4 +149,29 @@ public sealed class InputRoutingTests
         Assert.Equal([1], Marks(host.Log));
         Assert.Equal(!disposable, host.Item("Key").activeSelf);
     }
+
+    [Fact]
+    public void A_drop_while_a_list_runs_is_refused_and_the_item_is_kept_for_later()
+    {
+        var timer = Object("Timer", -500, 200, 1, State(_front, Tap(Delay(1))));
+        var box = Object("Box", -200, -100, 1, State(_back, Drag(_key, Mark(1))));
+        var stage = Stage(1, Object(), timer, box);
+        stage._stageItems.Add(Item("Key", _key));
+        stage._startEventContainers.Add(GetItem("Key"));
+        using var host = new GameSceneHost(stage);
+        host.Frame();
+
+        host.Tap("Timer");
+        host.Drop("Key", "Box");
+
+        Assert.True(host.Level.IsPlayingEvent);
+        Assert.Empty(Marks(host.Log));
+        Assert.True(host.Item("Key").activeSelf);
+
+        host.RunFor(1);
+        host.Drop("Key", "Box");
+
+        Assert.Equal([1], Marks(host.Log));
+        Assert.False(host.Item("Key").activeSelf);
+    }
 }

@@ -57,6 +57,20 @@ public sealed class ViewSlideTriggerTests
     }
 
     [Fact]
+    public void An_object_shown_by_an_earlier_slide_list_does_not_fire_in_the_same_slide()
+    {
+        var a = Object("A", -300, 0, 1, State(_lamp, OnSlide(Mark(1), Spawn("B"))));
+        var b = Object("B", -100, 0, 1, State(_lamp, OnSlide(Mark(2))));
+        b._isSpawn = false;
+        using var host = new GameSceneHost(Stage(1, Object(), a, b));
+
+        SlideAndSettle(host, "R");
+
+        Assert.True(host.Object("B").activeSelf);
+        Assert.Equal([1], Marks(host.Log));
+    }
+
+    [Fact]
     public void A_slide_request_during_a_slide_is_dropped()
     {
         using var host = new GameSceneHost(Stage(1, Object()));
