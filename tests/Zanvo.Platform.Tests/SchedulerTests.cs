@@ -54,6 +54,7 @@ public sealed class SchedulerTests : IDisposable
         { Wait.Frame, 2 },
         { Wait.Seconds(0), 2 },
         { Wait.Seconds(-5), 2 },
+        { Wait.Seconds(float.NaN), 2 },
         { Wait.Seconds(0.25f), 2 },
         { Wait.Seconds(0.3f), 3 },
         { Wait.Seconds(1), 5 },

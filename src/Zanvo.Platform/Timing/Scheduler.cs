@@ -107,7 +107,8 @@ public sealed class Scheduler(FrameClock clock, Log log)
         }
         return routine.Waiting switch
         {
-            WaitSeconds => clock.Now >= routine.WaitUntilTime,
+            // Written as "not before", so a wait of NaN seconds ends like one of none.
+            WaitSeconds => !(clock.Now < routine.WaitUntilTime),
             WaitUntil until => TestCondition(routine, until),
             Routine inner => !inner.IsRunning,
             _ => true,

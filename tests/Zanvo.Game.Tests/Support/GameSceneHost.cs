@@ -123,16 +123,32 @@ public sealed class GameSceneHost : IDisposable
     public void Tap(string nodeName) => TapAt(CentreOf(nodeName));
 
     /// <summary>Presses on a held item, drags it to the centre of a node and lets go there.</summary>
-    public void Drop(string itemName, string targetName)
+    public void Drop(string itemName, string targetName) => DropAt(itemName, CentreOf(targetName));
+
+    /// <summary>Presses on a held item, drags it to a canvas point and lets go there.</summary>
+    public void DropAt(string itemName, Vector2 to)
     {
         var from = CentreOf(itemName);
-        var to = CentreOf(targetName);
         _backend.PressAt(from);
         Frame();
         _backend.MoveTo(Vector2.Lerp(from, to, 0.5f));
         _backend.MoveTo(to);
         Frame();
         _backend.ReleaseAt(to);
+        Frame();
+    }
+
+    /// <summary>Puts the finger down at a canvas point and keeps it there; delivered in the next frame.</summary>
+    public void Press(Vector2 point)
+    {
+        _backend.PressAt(point);
+        Frame();
+    }
+
+    /// <summary>Lifts the finger at a canvas point; delivered in the next frame.</summary>
+    public void Release(Vector2 point)
+    {
+        _backend.ReleaseAt(point);
         Frame();
     }
 
@@ -144,12 +160,18 @@ public sealed class GameSceneHost : IDisposable
     /// <summary>The text shown by the active node of that name.</summary>
     public string? TextOf(string nodeName) => Engine.Scenes.Find(nodeName)?.GetComponent<Text>()?.Value;
 
-    public Vector2 CentreOf(string nodeName)
+    public Vector2 CentreOf(string nodeName) =>
+        CentreOf(Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'."));
+
+    /// <summary>The canvas point at the middle of a node's rectangle, active or not.</summary>
+    public static Vector2 CentreOf(Node node)
     {
-        var node = Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'.");
         var (min, max) = node.LocalRect;
         return Vector2.Transform((min + max) / 2, node.LocalToWorld);
     }
+
+    /// <summary>The canvas height of a node's bottom edge.</summary>
+    public static float BottomOf(Node node) => Vector2.Transform(node.LocalRect.Min, node.LocalToWorld).Y;
 
     private void WriteContent(IReadOnlyList<LevelData> stages, IReadOnlyDictionary<string, LevelData> parts, string? itemSound, string? bgm, bool isPrototype, string stageText)
     {

@@ -32,10 +32,26 @@ public static class StageBuilder
         return state;
     }
 
+    /// <summary>A state showing several frames, animated when <paramref name="seconds"/> is given.</summary>
+    public static StageObjectEventResources Frames(Sprite?[] sprites, float? seconds = null, bool looping = true, params EventResources[] lists)
+    {
+        var state = State(null, lists);
+        state._sprites = [.. sprites];
+        state._isAnimate = seconds is not null;
+        state.animationTime = seconds ?? 0;
+        state.isLooping = looping;
+        return state;
+    }
+
     public static EventResources List(ZanvoEventTrigger trigger, params EventResourceContainer[] steps) =>
         new() { Trigger = trigger, Events = [.. steps] };
 
     public static EventResources Tap(params EventResourceContainer[] steps) => List(ZanvoEventTrigger.タップ, steps);
+
+    public static EventResources OnSlide(params EventResourceContainer[] steps) => List(ZanvoEventTrigger.画面遷移, steps);
+
+    /// <summary>A list only branches and calls reach.</summary>
+    public static EventResources Plain(params EventResourceContainer[] steps) => List(ZanvoEventTrigger.なし, steps);
 
     public static EventResources Drag(Sprite itemSprite, params EventResourceContainer[] steps)
     {
@@ -60,6 +76,23 @@ public static class StageBuilder
     public static EventResourceContainer Delay(float seconds) => Step(ZanvoEvent.イベント遅延, floats: [seconds]);
 
     public static EventResourceContainer StateChange(string target, int state) => Step(ZanvoEvent.ステート変更, [target], [state]);
+
+    public static EventResourceContainer Spawn(string target) => Step(ZanvoEvent.オブジェクト生成, [target]);
+
+    public static EventResourceContainer RemoveItem(string item) => Step(ZanvoEvent.アイテム削除, [item]);
+
+    public static EventResourceContainer RayCastOff(string target) => Step(ZanvoEvent.レイキャストオフ, [target]);
+
+    /// <summary>
+    /// A branch as an author leaves it (owner and state unbound): selects list <paramref name="ifTrue"/>
+    /// or <paramref name="ifFalse"/> of its own state; <paramref name="tested"/> is the name looked up
+    /// (unused by the protagonist branch), <paramref name="state"/> the state compared by the state and protagonist branches.
+    /// </summary>
+    public static EventResourceContainer Branch(ZanvoEvent kind, string tested, int ifTrue, int ifFalse, int state = 0) =>
+        Step(kind, ["", tested], [0, ifTrue, ifFalse, state]);
+
+    public static EventResourceContainer CallOtherFlow(string target, int state, int list) =>
+        Step(ZanvoEvent.別フロー呼び出し, [target], [state, list]);
 
     public static StageItemData Item(string name, Sprite sprite, bool disposable = true) =>
         new(name) { _sprite = sprite, _disposable = disposable };
