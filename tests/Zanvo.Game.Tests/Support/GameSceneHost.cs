@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Zanvo.Platform.Assets;
+using Zanvo.Platform.Audio;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
@@ -23,12 +24,24 @@ public sealed class GameSceneHost : IDisposable
     private readonly HeadlessBackend _backend = new(FrameTime);
 
     /// <summary>Writes the stages and the game data, then starts the game scene on stage index <paramref name="levelNumber"/>.</summary>
-    public GameSceneHost(IReadOnlyList<LevelData> stages, int levelNumber = 0, string language = "en_US", string? itemSound = null, bool isPrototype = false)
+    /// <param name="options">Adjusts the engine options, for example to emulate a screen with a notch.</param>
+    public GameSceneHost(IReadOnlyList<LevelData> stages, int levelNumber = 0, string language = "en_US", string? itemSound = null, bool isPrototype = false, Func<EngineOptions, EngineOptions>? options = null)
+        : this(null, levelNumber, language, options, host => host.WriteContent(stages, itemSound, isPrototype))
     {
-        ContentPath = Path.Combine(_root, "content");
+    }
+
+    public GameSceneHost(LevelData stage, string language = "en_US", string? itemSound = null)
+        : this([stage], 0, language, itemSound)
+    {
+    }
+
+    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, Action<GameSceneHost>? write)
+    {
+        ContentPath = contentPath ?? Path.Combine(_root, "content");
         DataPath = Path.Combine(_root, "data");
-        WriteContent(stages, itemSound, isPrototype);
-        Engine = new Engine(new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false }, _backend);
+        write?.Invoke(this);
+        var engineOptions = new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false };
+        Engine = new Engine(options?.Invoke(engineOptions) ?? engineOptions, _backend);
         Log = new LogRecorder(Engine.Log);
         LevelManager.ResetStatics();
         LevelManager.LevelNumber = levelNumber;
@@ -36,10 +49,9 @@ public sealed class GameSceneHost : IDisposable
         Frame();
     }
 
-    public GameSceneHost(LevelData stage, string language = "en_US", string? itemSound = null)
-        : this([stage], 0, language, itemSound)
-    {
-    }
+    /// <summary>Plays stage index <paramref name="levelNumber"/> of a content folder as it stands; the folder is only read.</summary>
+    public static GameSceneHost Open(string contentPath, int levelNumber = 0, string language = "en_US") =>
+        new(contentPath, levelNumber, language, null, null);
 
     public Engine Engine { get; }
 
@@ -55,6 +67,13 @@ public sealed class GameSceneHost : IDisposable
 
     /// <summary>A placeholder sprite for a stage built in a test; the file is written with this size.</summary>
     public static Sprite Sprite(string name, int width = 100, int height = 100) => new("Sprites/test/" + name, width, height);
+
+    /// <summary>A placeholder sound for a stage built in a test; a short silent WAV is written for it.</summary>
+    public static AudioClip Clip(string name) => new("Sounds/test/" + name, 0.1f);
+
+    /// <summary>The clips of the sound effects playing now, in the order they started.</summary>
+    public IReadOnlyList<string> SoundsPlaying =>
+        [.. ((SilentAudioOutput)_backend.Audio).Voices.OrderBy(v => v.Key).Select(v => v.Value.Clip.Path)];
 
     /// <summary>The loaded sprite for a placeholder, as the stage's records hold it.</summary>
     public Sprite Loaded(Sprite placeholder) => Engine.Resources.Load<Sprite>(placeholder.Path)!;
@@ -115,11 +134,13 @@ public sealed class GameSceneHost : IDisposable
         var writer = new ResourceLoader(ContentPath, new Log());
         var paths = new List<string>();
         var sprites = new Dictionary<string, Sprite>();
+        var clips = new HashSet<string>();
         for (var i = 0; i < stages.Count; i++)
         {
             var path = $"LevelDatas/test{i + 1:D2}";
             paths.Add(path);
             CollectSprites(stages[i], sprites);
+            CollectClips(stages[i], clips);
             var file = Path.Combine(ContentPath, path + ".json");
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllText(file, JsonSerializer.Serialize(stages[i], writer.JsonOptions));
@@ -134,16 +155,52 @@ public sealed class GameSceneHost : IDisposable
             itemSound,
             bgm = (string?)null,
             androidReviewURL = "",
-            localizeResources = new[] { "Localize/en" },
+            localizeResources = Languages.Select(l => "Localize/" + l.File).ToArray(),
             levelDatas = paths,
         };
         File.WriteAllText(Path.Combine(ContentPath, "GameData.json"), JsonSerializer.Serialize(gameData));
-        Directory.CreateDirectory(Path.Combine(ContentPath, "Localize"));
-        File.WriteAllText(Path.Combine(ContentPath, "Localize", "en.json"),
-            """{"localizeTarget": 1, "stageText": "Stage ", "itemGetText": "You got an item", "hintFrameText": "Hint"}""");
+        WriteLanguages();
         if (itemSound is not null)
         {
             WriteSilentWav(Path.Combine(ContentPath, itemSound + ".wav"));
+        }
+        foreach (var clip in clips)
+        {
+            WriteSilentWav(Path.Combine(ContentPath, clip + ".wav"));
+        }
+    }
+
+    /// <summary>One resource per language; each has its own stage label and button pictures under "Sprites/ui/" + file.</summary>
+    public static readonly (string File, LocalizeTarget Target, string StageText)[] Languages =
+    [
+        ("ja", LocalizeTarget.日本, "ステージ"),
+        ("en", LocalizeTarget.米国, "Stage "),
+        ("zh-cn", LocalizeTarget.中国, "关卡"),
+        ("zh-tw", LocalizeTarget.台湾, "關卡"),
+        ("ko", LocalizeTarget.韓国, "스테이지 "),
+    ];
+
+    /// <summary>The button pictures each language resource names; they are written 64 x 48 pixels.</summary>
+    public static readonly string[] LanguagePictures = ["hintButton", "nextStageButton", "otherStageButton"];
+
+    private void WriteLanguages()
+    {
+        Directory.CreateDirectory(Path.Combine(ContentPath, "Localize"));
+        foreach (var (file, target, stageText) in Languages)
+        {
+            var resource = new Dictionary<string, object>
+            {
+                ["localizeTarget"] = (int)target,
+                ["stageText"] = stageText,
+                ["itemGetText"] = "You got an item",
+                ["hintFrameText"] = "Hint",
+            };
+            foreach (var picture in LanguagePictures)
+            {
+                resource[picture] = $"Sprites/ui/{file}/{picture}";
+                TinyPng.Write(Path.Combine(ContentPath, "Sprites", "ui", file, picture + ".png"), 64, 48);
+            }
+            File.WriteAllText(Path.Combine(ContentPath, "Localize", file + ".json"), JsonSerializer.Serialize(resource));
         }
     }
 
@@ -176,6 +233,28 @@ public sealed class GameSceneHost : IDisposable
             }
         }
         stage._startEventContainers.ForEach(e => e._spriteResources?.ForEach(Add));
+    }
+
+    private static void CollectClips(LevelData stage, HashSet<string> clips)
+    {
+        void Add(EventResourceContainer step) => step._clipResources?.ForEach(c =>
+        {
+            if (c is not null)
+            {
+                clips.Add(c.Path);
+            }
+        });
+        stage._startEventContainers.ForEach(Add);
+        foreach (var o in stage._stageObjects)
+        {
+            foreach (var state in o.StageObjectEventResource)
+            {
+                foreach (var list in state.EventResources)
+                {
+                    list.Events.ForEach(Add);
+                }
+            }
+        }
     }
 
     private static void WriteSilentWav(string path)
