@@ -118,6 +118,27 @@ public sealed class ObjectStepTests
         Assert.Equal(180, host.Object("A").Node.LocalRotation);
     }
 
+    [Theory]
+    [InlineData(90f, 90f)]
+    [InlineData(-90f, -90f)]
+    [InlineData(270f, -90f)]
+    [InlineData(-270f, 90f)]
+    [InlineData(450f, 90f)]
+    [InlineData(360f, 0f)]
+    public void A_turn_takes_the_short_way_to_its_end_orientation(float angle, float end)
+    {
+        using var host = new GameSceneHost(Movers());
+
+        host.Level.OnPlayEventFlow([Step(ZanvoEvent.オブジェクト回転, ["A"], floats: [angle, 0.3f])]);
+        host.RunFor(0.15f);
+        var halfway = host.Object("A").Node.LocalRotation;
+        host.RunFor(0.2f);
+
+        Assert.Equal(end, host.Object("A").Node.LocalRotation);
+        Assert.Equal(MathF.Sign(end), MathF.Sign(halfway));
+        Assert.InRange(MathF.Abs(halfway), 0, MathF.Abs(end));
+    }
+
     // Three objects on one spot, each playing its own sound when tapped; "Back" lies behind.
     private static LevelData Pile() => Stage(1,
         Object("Back", -360, 0, 5, State(_big, Tap(Sound(_back)))),
