@@ -56,6 +56,17 @@ public sealed class SafeAreaTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_without_height_such_as_a_minimised_window_leaves_the_rectangle_as_it_is()
+    {
+        var rect = Stretched(Device(0, 0, 0));
+
+        NotchCanvasScaler.Resize(rect);
+
+        Assert.Equal(new Vector2(12, 0), rect.OffsetMin);
+        Assert.Equal(new Vector2(-8, 0), rect.OffsetMax);
+    }
+
+    [Fact]
     public void A_second_call_starts_from_the_reduced_height_and_sets_smaller_offsets()
     {
         var rect = Stretched(Device(2400, 50, 50));

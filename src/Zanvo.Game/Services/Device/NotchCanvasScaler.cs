@@ -8,6 +8,12 @@ public static class NotchCanvasScaler
     public static void Resize(Node rectTransform)
     {
         var device = rectTransform.Engine.Device;
+        // A window without height (minimised) has no safe-area share; fitting to it would
+        // leave the interface with no size at all.
+        if (device.ScreenHeight <= 0)
+        {
+            return;
+        }
         var r = device.SafeArea.Height / (float)device.ScreenHeight;
         var h = rectTransform.Size.Y;
         var m = h - (h - (1 - r) * h);
