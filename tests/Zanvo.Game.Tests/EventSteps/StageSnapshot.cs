@@ -64,15 +64,14 @@ internal static class StageSnapshot
     }
 
     /// <summary>Checks that <paramref name="after"/> equals <paramref name="before"/> with exactly the given entries changed.</summary>
-    public static void AssertChangedOnly(Dictionary<string, string> before, Dictionary<string, string> after, IReadOnlyDictionary<string, string> changes, IEnumerable<string>? ignore = null)
+    public static void AssertChangedOnly(Dictionary<string, string> before, Dictionary<string, string> after, IReadOnlyDictionary<string, string> changes)
     {
-        var skip = new HashSet<string>(ignore ?? []);
         foreach (var key in changes.Keys)
         {
             Assert.True(before.ContainsKey(key), $"The snapshot has no entry '{key}'.");
         }
-        var expected = before.Where(e => !skip.Contains(e.Key)).Select(e => $"{e.Key} = {changes.GetValueOrDefault(e.Key, e.Value)}");
-        var actual = after.Where(e => !skip.Contains(e.Key)).Select(e => $"{e.Key} = {e.Value}");
+        var expected = before.Select(e => $"{e.Key} = {changes.GetValueOrDefault(e.Key, e.Value)}");
+        var actual = after.Select(e => $"{e.Key} = {e.Value}");
         Assert.Equal(string.Join("\n", expected), string.Join("\n", actual));
     }
 

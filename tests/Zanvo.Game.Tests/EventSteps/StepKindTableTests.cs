@@ -135,6 +135,24 @@ public sealed class StepKindTableTests
         AssertChangedOnly(before, StageSnapshot.Take(host), row.Settled);
     }
 
+    [Theory]
+    [InlineData(27)]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void A_value_that_is_no_kind_does_nothing(int value)
+    {
+        using var host = new GameSceneHost([TableStage(1, _rows[ZanvoEvent.主人公表示]), TableStage(2, _rows[ZanvoEvent.主人公表示])]);
+        var before = StageSnapshot.Take(host);
+        var queue = new Queue<EventResourceContainer>();
+        var delay = 0f;
+
+        new EventResourceContainer((ZanvoEvent)value) { _stringResources = ["A"], _intResources = [1, 1, 1, 1] }.Action(host.Level, ref delay, queue);
+        host.Frame();
+
+        Assert.Empty(queue);
+        AssertChangedOnly(before, StageSnapshot.Take(host), Changes());
+    }
+
     // Trigger runs the row's steps; its other two lists are the targets of the branch rows.
     // B's second state holds the list that call other flow reaches.
     private static LevelData TableStage(int number, Row row)

@@ -8,8 +8,8 @@ public static class NotchCanvasScaler
     public static void Resize(Node rectTransform)
     {
         var device = rectTransform.Engine.Device;
-        // A window without height (minimised) has no safe-area share; fitting to it would
-        // leave the interface with no size at all.
+        // A window without height (minimised) has no safe-area share: dividing by it would
+        // give the interface offsets that are not numbers.
         if (device.ScreenHeight <= 0)
         {
             return;
