@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Zanvo.Platform.Assets;
+using Zanvo.Platform.Audio;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
@@ -30,6 +31,8 @@ public sealed class GameSceneHost : IDisposable
     /// <param name="parts">Connected parts, written under "LevelDatas/" + key but not listed in the game data.</param>
     /// <param name="save">The save file found at start; none when null.</param>
     /// <param name="bgm">Resource path of a music track the game data names, written as a silent WAV.</param>
+    /// <param name="stageText">The English resource's stage label prefix.</param>
+    /// <param name="options">Adjusts the engine options, for example to emulate a screen with a notch.</param>
     public GameSceneHost(
         IReadOnlyList<LevelData> stages,
         int levelNumber = 0,
@@ -40,17 +43,27 @@ public sealed class GameSceneHost : IDisposable
         IReadOnlyDictionary<string, LevelData>? parts = null,
         SaveData? save = null,
         string? bgm = null,
-        string stageText = "Stage ")
-    {
-        ContentPath = Path.Combine(_root, "content");
-        DataPath = Path.Combine(_root, "data");
-        WriteContent(stages, parts ?? new Dictionary<string, LevelData>(), itemSound, bgm, isPrototype, stageText);
-        if (save is not null)
+        string stageText = "Stage ",
+        Func<EngineOptions, EngineOptions>? options = null)
+        : this(null, levelNumber, language, options, firstScene, host =>
         {
-            Directory.CreateDirectory(DataPath);
-            File.WriteAllText(Path.Combine(DataPath, GameManager.DataPath), JsonSerializer.Serialize(save));
-        }
-        Engine = new Engine(new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false }, _backend);
+            host.WriteContent(stages, parts ?? new Dictionary<string, LevelData>(), itemSound, bgm, isPrototype, stageText);
+            if (save is not null)
+            {
+                Directory.CreateDirectory(host.DataPath);
+                File.WriteAllText(Path.Combine(host.DataPath, GameManager.DataPath), JsonSerializer.Serialize(save));
+            }
+        })
+    {
+    }
+
+    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, string firstScene, Action<GameSceneHost>? write)
+    {
+        ContentPath = contentPath ?? Path.Combine(_root, "content");
+        DataPath = Path.Combine(_root, "data");
+        write?.Invoke(this);
+        var engineOptions = new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false };
+        Engine = new Engine(options?.Invoke(engineOptions) ?? engineOptions, _backend);
         Log = new LogRecorder(Engine.Log);
         Engine.Scenes.SceneLoaded += scene => _loadedScenes.Add(scene.Name);
         LevelManager.ResetStatics();
@@ -58,6 +71,10 @@ public sealed class GameSceneHost : IDisposable
         GameSetup.Install(Engine, firstScene);
         Frame();
     }
+
+    /// <summary>Plays stage index <paramref name="levelNumber"/> of a content folder as it stands; the folder is only read.</summary>
+    public static GameSceneHost Open(string contentPath, int levelNumber = 0, string language = "en_US") =>
+        new(contentPath, levelNumber, language, null, "GameScene", null);
 
     public GameSceneHost(LevelData stage, string language = "en_US", string? itemSound = null)
         : this([stage], 0, language, itemSound)
@@ -91,6 +108,13 @@ public sealed class GameSceneHost : IDisposable
 
     /// <summary>A placeholder sprite for a stage built in a test; the file is written with this size.</summary>
     public static Sprite Sprite(string name, int width = 100, int height = 100) => new("Sprites/test/" + name, width, height);
+
+    /// <summary>A placeholder sound for a stage built in a test; a short silent WAV is written for it.</summary>
+    public static AudioClip Clip(string name) => new("Sounds/test/" + name, 0.1f);
+
+    /// <summary>The clips of the sound effects playing now, in the order they started.</summary>
+    public IReadOnlyList<string> SoundsPlaying =>
+        [.. ((SilentAudioOutput)_backend.Audio).Voices.OrderBy(v => v.Key).Select(v => v.Value.Clip.Path)];
 
     /// <summary>The loaded sprite for a placeholder, as the stage's records hold it.</summary>
     public Sprite Loaded(Sprite placeholder) => Engine.Resources.Load<Sprite>(placeholder.Path)!;
@@ -179,9 +203,11 @@ public sealed class GameSceneHost : IDisposable
         var writer = new ResourceLoader(ContentPath, new Log());
         var paths = new List<string>();
         var sprites = new Dictionary<string, Sprite>();
+        var clips = new HashSet<string>();
         void WriteStage(string path, LevelData stage)
         {
             CollectSprites(stage, sprites);
+            CollectClips(stage, clips);
             var file = Path.Combine(ContentPath, path + ".json");
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllText(file, JsonSerializer.Serialize(stage, writer.JsonOptions));
@@ -206,25 +232,55 @@ public sealed class GameSceneHost : IDisposable
             itemSound,
             bgm,
             androidReviewURL = "",
-            localizeResources = new[] { "Localize/en" },
+            localizeResources = Languages.Select(l => "Localize/" + l.File).ToArray(),
             levelDatas = paths,
         };
         File.WriteAllText(Path.Combine(ContentPath, "GameData.json"), JsonSerializer.Serialize(gameData));
-        Directory.CreateDirectory(Path.Combine(ContentPath, "Localize"));
-        var english = new Dictionary<string, object>
-        {
-            ["localizeTarget"] = 1,
-            ["stageText"] = stageText,
-            ["itemGetText"] = "You got an item",
-            ["hintFrameText"] = "Hint",
-        };
-        File.WriteAllText(Path.Combine(ContentPath, "Localize", "en.json"), JsonSerializer.Serialize(english));
+        WriteLanguages(stageText);
         foreach (var sound in new[] { itemSound, bgm })
         {
             if (sound is not null)
             {
                 WriteSilentWav(Path.Combine(ContentPath, sound + ".wav"));
             }
+        }
+        foreach (var clip in clips)
+        {
+            WriteSilentWav(Path.Combine(ContentPath, clip + ".wav"));
+        }
+    }
+
+    /// <summary>One resource per language; each has its own stage label and button pictures under "Sprites/ui/" + file.</summary>
+    public static readonly (string File, LocalizeTarget Target, string StageText)[] Languages =
+    [
+        ("ja", LocalizeTarget.日本, "ステージ"),
+        ("en", LocalizeTarget.米国, "Stage "),
+        ("zh-cn", LocalizeTarget.中国, "关卡"),
+        ("zh-tw", LocalizeTarget.台湾, "關卡"),
+        ("ko", LocalizeTarget.韓国, "스테이지 "),
+    ];
+
+    /// <summary>The button pictures each language resource names; they are written 64 x 48 pixels.</summary>
+    public static readonly string[] LanguagePictures = ["hintButton", "nextStageButton", "otherStageButton"];
+
+    private void WriteLanguages(string englishStageText)
+    {
+        Directory.CreateDirectory(Path.Combine(ContentPath, "Localize"));
+        foreach (var (file, target, stageText) in Languages)
+        {
+            var resource = new Dictionary<string, object>
+            {
+                ["localizeTarget"] = (int)target,
+                ["stageText"] = target == LocalizeTarget.米国 ? englishStageText : stageText,
+                ["itemGetText"] = "You got an item",
+                ["hintFrameText"] = "Hint",
+            };
+            foreach (var picture in LanguagePictures)
+            {
+                resource[picture] = $"Sprites/ui/{file}/{picture}";
+                TinyPng.Write(Path.Combine(ContentPath, "Sprites", "ui", file, picture + ".png"), 64, 48);
+            }
+            File.WriteAllText(Path.Combine(ContentPath, "Localize", file + ".json"), JsonSerializer.Serialize(resource));
         }
     }
 
@@ -257,6 +313,28 @@ public sealed class GameSceneHost : IDisposable
             }
         }
         stage._startEventContainers.ForEach(e => e._spriteResources?.ForEach(Add));
+    }
+
+    private static void CollectClips(LevelData stage, HashSet<string> clips)
+    {
+        void Add(EventResourceContainer step) => step._clipResources?.ForEach(c =>
+        {
+            if (c is not null)
+            {
+                clips.Add(c.Path);
+            }
+        });
+        stage._startEventContainers.ForEach(Add);
+        foreach (var o in stage._stageObjects)
+        {
+            foreach (var state in o.StageObjectEventResource)
+            {
+                foreach (var list in state.EventResources)
+                {
+                    list.Events.ForEach(Add);
+                }
+            }
+        }
     }
 
     private static void WriteSilentWav(string path)

@@ -60,7 +60,7 @@ public static class StageBuilder
         return list;
     }
 
-    public static EventResourceContainer Step(ZanvoEvent kind, string[]? strings = null, int[]? ints = null, float[]? floats = null, Vector2[]? vectors = null, Sprite?[]? sprites = null)
+    public static EventResourceContainer Step(ZanvoEvent kind, string[]? strings = null, int[]? ints = null, float[]? floats = null, Vector2[]? vectors = null, Sprite?[]? sprites = null, AudioClip?[]? clips = null)
     {
         var step = new EventResourceContainer(kind);
         if (strings is not null) step._stringResources = [.. strings];
@@ -68,6 +68,7 @@ public static class StageBuilder
         if (floats is not null) step._floatResources = [.. floats];
         if (vectors is not null) step._vectorResources = [.. vectors];
         if (sprites is not null) step._spriteResources = [.. sprites];
+        if (clips is not null) step._clipResources = [.. clips];
         return step;
     }
 
