@@ -64,4 +64,22 @@ public sealed class FadeTests
         Assert.Equal((rgb.R, rgb.G, rgb.B), (panel.Color.R, panel.Color.G, panel.Color.B));
         Assert.True(panel.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, float.NaN)]
+    [InlineData(false, float.PositiveInfinity)]
+    public void A_fade_time_that_is_not_a_number_reaches_the_end_value_at_once_and_is_logged(bool fadeIn, float time)
+    {
+        using var host = new GameSceneHost(Stage(1));
+        var panel = host.Screen._fadePanel!.GetComponent<Image>()!;
+
+        host.Level.OnPlayEventFlow([Step(fadeIn ? ZanvoEvent.フェードイン : ZanvoEvent.フェードアウト, floats: [time])]);
+        host.Frames(3);
+        var settled = panel.Color.A;
+        host.Frames(3);
+
+        Assert.Equal(fadeIn ? 0 : 1, settled);
+        Assert.Equal(settled, panel.Color.A);
+        Assert.Single(host.Log.Errors);
+    }
 }
