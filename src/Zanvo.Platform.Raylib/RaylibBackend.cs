@@ -241,7 +241,11 @@ public sealed class RaylibBackend : IBackend
         if (_contentRoot != engine.Resources.ContentRoot)
         {
             _contentRoot = engine.Resources.ContentRoot;
-            _renderer.DefaultFontFile = Path.Combine(_contentRoot, DefaultFontFile);
+            // Content without its own font (an author's test folder) still gets the game font
+            // that ships beside the program.
+            var own = Path.Combine(_contentRoot, DefaultFontFile);
+            var shipped = Path.Combine(AppContext.BaseDirectory, DefaultFontFile);
+            _renderer.DefaultFontFile = File.Exists(own) || !File.Exists(shipped) ? own : shipped;
         }
     }
 
