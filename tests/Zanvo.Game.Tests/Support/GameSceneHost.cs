@@ -135,6 +135,13 @@ public sealed class GameSceneHost : IDisposable
 
     public void RunFor(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime) + 1);
 
+    /// <summary>A key press, delivered in the next frame.</summary>
+    public void PressKey(Zanvo.Platform.Input.Key key)
+    {
+        _backend.PressKey(key);
+        Frame();
+    }
+
     /// <summary>Press and release at a canvas point, delivered in the next frame.</summary>
     public void TapAt(Vector2 point)
     {
