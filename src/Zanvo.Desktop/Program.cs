@@ -1,4 +1,3 @@
-using Zanvo.Platform.Hosting;
+using Zanvo.Desktop;
 
-var engine = new Engine(new EngineOptions(), new HeadlessBackend());
-new GameHost(engine).Run(1);
+return DesktopApp.Run(args, Console.Out, Console.Error);

@@ -93,6 +93,32 @@ public class ContentJsonTests
     }
 
     [Theory]
+    [InlineData("{\"_stageItems\": null}")]
+    [InlineData("{\"_startEventContainers\": null}")]
+    [InlineData("{\"_stageObjects\": [{\"_stageObjectEventResource\": null}]}")]
+    [InlineData("{\"_stageObjects\": [{\"_stageObjectEventResource\": [{\"_eventResources\": [{\"_events\": null}]}]}]}")]
+    public void A_record_list_left_null_is_a_broken_file_named_in_the_log(string json)
+    {
+        var root = Directory.CreateTempSubdirectory("zanvo-null-lists-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "LevelDatas"));
+            File.WriteAllText(Path.Combine(root, "LevelDatas", "broken.json"), json);
+            var log = new Log();
+            var recorder = new LogRecorder(log);
+
+            var stage = new ResourceLoader(root, log).Load<LevelData>("LevelDatas/broken");
+
+            Assert.Null(stage);
+            Assert.Contains(recorder.Errors, e => e.Contains("broken.json", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Routes))]
     public void Absent_and_empty_operand_lists_stay_apart(string route)
     {

@@ -104,6 +104,18 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_negative_progress_reads_as_zero_and_keeps_the_flags()
+    {
+        File.WriteAllText(_game.SaveFilePath, "{\"_isOpeningWatch\":true,\"_progress\":-3}");
+
+        var data = Load();
+
+        Assert.Equal(0, data.Progress);
+        Assert.True(data.IsOpeningWatch);
+        Assert.Contains(_game.Log.Errors, e => e.Contains(_game.SaveFilePath, StringComparison.Ordinal) && e.Contains("-3", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {
         File.WriteAllText(_game.SaveFilePath, "first");

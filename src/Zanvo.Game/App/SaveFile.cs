@@ -41,6 +41,12 @@ internal sealed class SaveFile
             var data = JsonSerializer.Deserialize<SaveData>(SkipByteOrderMark(File.ReadAllBytes(_path)), _json);
             if (data is not null)
             {
+                if (data.Progress < 0)
+                {
+                    // Keep the flags; only the impossible progress is dropped.
+                    _log.Error($"The save file {_path} holds the progress {data.Progress}, below 0; it is read as 0.");
+                    data.SetProgressDebug(0);
+                }
                 return data;
             }
             problem = "it holds null instead of a record";

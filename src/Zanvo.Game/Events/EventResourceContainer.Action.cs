@@ -44,8 +44,9 @@ public partial class EventResourceContainer
         }
     }
 
-    // Operand access that reports a missing entry once, naming the step kind and the index,
-    // instead of failing: content authors see what to fix and the run goes on.
+    // Operand access that reports a missing entry once, naming the step kind, the object the
+    // step is about (its first string, when it has one) and the index, instead of failing:
+    // content authors see what to fix and the run goes on.
     private bool TryOperand<T>(List<T>? list, string listName, int index, Log log, out T value)
     {
         if (list is not null && index < list.Count)
@@ -53,7 +54,8 @@ public partial class EventResourceContainer
             value = list[index];
             return true;
         }
-        log.Error($"Event step {Event}: operand {listName}[{index}] is missing.");
+        var target = _stringResources is { Count: > 0 } && _stringResources[0] is { Length: > 0 } name ? $" on '{name}'" : "";
+        log.Error($"Event step {Event}{target}: operand {listName}[{index}] is missing.");
         value = default!;
         return false;
     }

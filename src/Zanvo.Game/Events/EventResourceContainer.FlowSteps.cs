@@ -121,11 +121,21 @@ public partial class EventResourceContainer
         levelManager.NextConnectStage(_stringResources[0]);
     }
 
-    private void GameClear(LevelManager levelManager) => levelManager.GameClear(FirstSprite());
+    private void GameClear(LevelManager levelManager)
+    {
+        if (TryOperand(_spriteResources, "sprites", 0, levelManager.Engine.Log, out var sprite))
+        {
+            levelManager.GameClear(sprite);
+        }
+    }
 
-    private void GameOver(LevelManager levelManager) => levelManager.GameOver(FirstSprite());
-
-    private Zanvo.Platform.Assets.Sprite? FirstSprite() => _spriteResources is { Count: > 0 } ? _spriteResources[0] : null;
+    private void GameOver(LevelManager levelManager)
+    {
+        if (TryOperand(_spriteResources, "sprites", 0, levelManager.Engine.Log, out var sprite))
+        {
+            levelManager.GameOver(sprite);
+        }
+    }
 
     private void PlaySound(LevelManager levelManager)
     {

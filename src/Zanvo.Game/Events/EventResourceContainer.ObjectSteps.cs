@@ -90,7 +90,20 @@ public partial class EventResourceContainer
         {
             return;
         }
-        WithTarget(levelManager, objects, o => o.Node.TweenRotateBy(angle, duration));
+        var turn = ShortestTurn(angle);
+        WithTarget(levelManager, objects, o => o.Node.TweenRotateBy(turn, duration));
+    }
+
+    // A turn goes the short way to its end orientation: 270 turns back by 90 and a whole
+    // turn does not move at all, as stages were authored to expect.
+    private static float ShortestTurn(float degrees)
+    {
+        var turn = degrees % 360f;
+        if (turn > 180f)
+        {
+            return turn - 360f;
+        }
+        return turn <= -180f ? turn + 360f : turn;
     }
 
     private void RayCastOff(LevelManager levelManager, List<StageObject> objects) =>

@@ -45,21 +45,18 @@ public static class SceneCatalog
         return Math.Clamp(manager.GetSaveData.Progress, 0, Math.Max(0, manager.GetGameData.levelCount - 1));
     }
 
-    private static SceneDefinition Cutscene(SceneID id, string title)
-    {
-        var watchedBefore = false;
-        return new SceneDefinition(id.ToString(), (int)id, engine =>
+    // The flag is read when the button is pressed, not when the scene is built: a first scene is
+    // built before the game manager has loaded the save. Nothing else sets it while the scene is up.
+    private static SceneDefinition Cutscene(SceneID id, string title) =>
+        new(id.ToString(), (int)id, PlaceholderSceneLayout.Build(title, ("Continue", () =>
         {
-            watchedBefore = GameManager.Instance.GetSaveData.IsOpeningWatch;
-            PlaceholderSceneLayout.Build(title, ("Continue", () =>
+            var save = GameManager.Instance.GetSaveData;
+            var watchedBefore = save.IsOpeningWatch;
+            if (id == SceneID.Opening)
             {
-                if (id == SceneID.Opening)
-                {
-                    GameManager.Instance.GetSaveData.IsOpeningWatch = true;
-                    GameManager.Instance.Save();
-                }
-                Navigation.AfterCutscene(id, watchedBefore);
-            }))(engine);
-        });
-    }
+                save.IsOpeningWatch = true;
+                GameManager.Instance.Save();
+            }
+            Navigation.AfterCutscene(id, watchedBefore);
+        })));
 }

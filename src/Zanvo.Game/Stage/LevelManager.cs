@@ -147,9 +147,7 @@ public sealed partial class LevelManager : Component
         var canvas = Engine.Scenes.Find("Canvas_UI");
         canvas?.SetActive(false);
         yield return null;
-        var folder = Engine.DataFolder.Combine("Recordings");
-        Directory.CreateDirectory(folder);
-        Engine.Device.CaptureScreenshot(Path.Combine(folder, $"{_levelData?._stageNumber ?? 0}_{cnt}.png"));
+        Engine.Device.CaptureScreenshot("Recordings/" + (_levelData?._stageNumber ?? 0) + "_" + cnt + ".png");
         cnt++;
         yield return Zanvo.Platform.Timing.Wait.Seconds(0.3f);
         canvas?.SetActive(true);

@@ -187,6 +187,12 @@ public sealed partial class UIHandler : Component
         {
             yield break;
         }
+        if (!float.IsFinite(time))
+        {
+            // A fade that could never end would fight every later fade: go to the end value at once.
+            Engine.Log.Error($"Fade time {time} is not a number of seconds; the fade ends at once.");
+            time = 0;
+        }
         var countdown = time;
         while (!(countdown < 0))
         {

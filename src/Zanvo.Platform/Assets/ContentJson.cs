@@ -44,6 +44,8 @@ internal sealed class ContentJson
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
+            // A record list that the records declare non-null and a file leaves null is a broken file, named in the log.
+            RespectNullableAnnotations = true,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsAndMarkedProperties } },
         };

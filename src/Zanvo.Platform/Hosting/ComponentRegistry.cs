@@ -30,7 +30,7 @@ internal sealed class ComponentRegistry(SceneManager scenes)
             else if (c.IsActiveAndEnabled)
             {
                 _pendingStart.Remove(c);
-                c.RaiseStart();
+                Run(c, "Start", static c => c.RaiseStart());
             }
         }
     }
@@ -47,10 +47,23 @@ internal sealed class ComponentRegistry(SceneManager scenes)
         {
             if (c.Started && c.IsActiveAndEnabled)
             {
-                c.RaiseUpdate();
+                Run(c, "Update", static c => c.RaiseUpdate());
             }
         }
         _updateBuffer.Clear();
+    }
+
+    // One faulty component is logged; the others still run this frame.
+    private static void Run(Component component, string phase, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception e)
+        {
+            component.Engine.Log.Error($"{phase} of {component.GetType().Name} on '{component.Node.Name}' failed: {e}");
+        }
     }
 
     private void Collect(Node node)

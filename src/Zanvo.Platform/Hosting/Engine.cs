@@ -82,23 +82,11 @@ public sealed class Engine
         Backend.PollInput(Input);
         Input.Dispatch();
         Components.RunStarts();
-        Guard("Update", Components.RunUpdates);
+        Components.RunUpdates();
         Scheduler.ResumeRoutines();
         Scheduler.RunDueCalls();
         Tweens.Advance();
         Audio.Advance();
         Backend.Draw(this);
-    }
-
-    private void Guard(string phase, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{phase}: {e}");
-        }
     }
 }

@@ -8,7 +8,7 @@ public sealed class DataFolder
 {
     public DataFolder(string? directory)
     {
-        Path = directory ?? DefaultPath();
+        Path = directory ?? DefaultPath(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         Directory.CreateDirectory(Path);
     }
 
@@ -16,12 +16,13 @@ public sealed class DataFolder
 
     public string Combine(string fileName) => System.IO.Path.Combine(Path, fileName);
 
-    private static string DefaultPath()
+    // A relative $XDG_DATA_HOME is invalid and ignored, as the base directory rules say.
+    internal static string DefaultPath(Func<string, string?> variable, string home)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg))
+        var xdg = variable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg) || !System.IO.Path.IsPathRooted(xdg))
         {
-            xdg = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            xdg = System.IO.Path.Combine(home, ".local", "share");
         }
         return System.IO.Path.Combine(xdg, "zanvo");
     }

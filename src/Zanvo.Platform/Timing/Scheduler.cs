@@ -107,11 +107,27 @@ public sealed class Scheduler(FrameClock clock, Log log)
         }
         return routine.Waiting switch
         {
-            WaitSeconds => clock.Now >= routine.WaitUntilTime,
-            WaitUntil until => until.Condition(),
+            // Written as "not before", so a wait of NaN seconds ends like one of none.
+            WaitSeconds => !(clock.Now < routine.WaitUntilTime),
+            WaitUntil until => TestCondition(routine, until),
             Routine inner => !inner.IsRunning,
             _ => true,
         };
+    }
+
+    // A condition that throws ends its routine like a throwing segment does.
+    private bool TestCondition(Routine routine, WaitUntil until)
+    {
+        try
+        {
+            return until.Condition();
+        }
+        catch (Exception e)
+        {
+            log.Error($"Wait condition of a routine of {routine.Owner.GetType().Name} on '{routine.Owner.Node.Name}' failed: {e}");
+            Stop(routine);
+            return false;
+        }
     }
 
     /// <summary>Runs the routine until its next wait, or to its end.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Zanvo.Platform.Assets;
+using Zanvo.Platform.Audio;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
@@ -21,20 +22,59 @@ public sealed class GameSceneHost : IDisposable
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "zanvo-tests", Guid.NewGuid().ToString("N"));
     private readonly HeadlessBackend _backend = new(FrameTime);
+    private readonly List<string> _loadedScenes = [];
 
-    /// <summary>Writes the stages and the game data, then starts the game scene on stage index <paramref name="levelNumber"/>.</summary>
-    public GameSceneHost(IReadOnlyList<LevelData> stages, int levelNumber = 0, string language = "en_US", string? itemSound = null, bool isPrototype = false)
+    /// <summary>
+    /// Writes the stages and the game data, then starts <paramref name="firstScene"/> (the game
+    /// scene unless told) with stage index <paramref name="levelNumber"/> chosen.
+    /// </summary>
+    /// <param name="parts">Connected parts, written under "LevelDatas/" + key but not listed in the game data.</param>
+    /// <param name="save">The save file found at start; none when null.</param>
+    /// <param name="bgm">Resource path of a music track the game data names, written as a silent WAV.</param>
+    /// <param name="stageText">The English resource's stage label prefix.</param>
+    /// <param name="options">Adjusts the engine options, for example to emulate a screen with a notch.</param>
+    public GameSceneHost(
+        IReadOnlyList<LevelData> stages,
+        int levelNumber = 0,
+        string language = "en_US",
+        string? itemSound = null,
+        bool isPrototype = false,
+        string firstScene = "GameScene",
+        IReadOnlyDictionary<string, LevelData>? parts = null,
+        SaveData? save = null,
+        string? bgm = null,
+        string stageText = "Stage ",
+        Func<EngineOptions, EngineOptions>? options = null)
+        : this(null, levelNumber, language, options, firstScene, host =>
+        {
+            host.WriteContent(stages, parts ?? new Dictionary<string, LevelData>(), itemSound, bgm, isPrototype, stageText);
+            if (save is not null)
+            {
+                Directory.CreateDirectory(host.DataPath);
+                File.WriteAllText(Path.Combine(host.DataPath, GameManager.DataPath), JsonSerializer.Serialize(save));
+            }
+        })
     {
-        ContentPath = Path.Combine(_root, "content");
+    }
+
+    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, string firstScene, Action<GameSceneHost>? write)
+    {
+        ContentPath = contentPath ?? Path.Combine(_root, "content");
         DataPath = Path.Combine(_root, "data");
-        WriteContent(stages, itemSound, isPrototype);
-        Engine = new Engine(new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false }, _backend);
+        write?.Invoke(this);
+        var engineOptions = new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false };
+        Engine = new Engine(options?.Invoke(engineOptions) ?? engineOptions, _backend);
         Log = new LogRecorder(Engine.Log);
+        Engine.Scenes.SceneLoaded += scene => _loadedScenes.Add(scene.Name);
         LevelManager.ResetStatics();
         LevelManager.LevelNumber = levelNumber;
-        GameSetup.Install(Engine, "GameScene");
+        GameSetup.Install(Engine, firstScene);
         Frame();
     }
+
+    /// <summary>Plays stage index <paramref name="levelNumber"/> of a content folder as it stands; the folder is only read.</summary>
+    public static GameSceneHost Open(string contentPath, int levelNumber = 0, string language = "en_US") =>
+        new(contentPath, levelNumber, language, null, "GameScene", null);
 
     public GameSceneHost(LevelData stage, string language = "en_US", string? itemSound = null)
         : this([stage], 0, language, itemSound)
@@ -42,6 +82,19 @@ public sealed class GameSceneHost : IDisposable
     }
 
     public Engine Engine { get; }
+
+    /// <summary>The name of the scene on screen.</summary>
+    public string? SceneName => Engine.Scenes.ActiveScene?.Name;
+
+    /// <summary>Every scene loaded so far, in order, the first one included.</summary>
+    public IReadOnlyList<string> LoadedScenes => _loadedScenes;
+
+    public SaveData Save => GameManager.Instance.GetSaveData;
+
+    public SDKManagement.SDKManager Services => SDKManagement.SDKManager.Instance;
+
+    /// <summary>The analytics events sent so far, without the one-off first-start event.</summary>
+    public IEnumerable<string> Analytics => Services.SentEvents.Where(e => e != "CommonEvent:FirstOpen");
 
     public LogRecorder Log { get; }
 
@@ -55,6 +108,13 @@ public sealed class GameSceneHost : IDisposable
 
     /// <summary>A placeholder sprite for a stage built in a test; the file is written with this size.</summary>
     public static Sprite Sprite(string name, int width = 100, int height = 100) => new("Sprites/test/" + name, width, height);
+
+    /// <summary>A placeholder sound for a stage built in a test; a short silent WAV is written for it.</summary>
+    public static AudioClip Clip(string name) => new("Sounds/test/" + name, 0.1f);
+
+    /// <summary>The clips of the sound effects playing now, in the order they started.</summary>
+    public IReadOnlyList<string> SoundsPlaying =>
+        [.. ((SilentAudioOutput)_backend.Audio).Voices.OrderBy(v => v.Key).Select(v => v.Value.Clip.Path)];
 
     /// <summary>The loaded sprite for a placeholder, as the stage's records hold it.</summary>
     public Sprite Loaded(Sprite placeholder) => Engine.Resources.Load<Sprite>(placeholder.Path)!;
@@ -75,6 +135,13 @@ public sealed class GameSceneHost : IDisposable
 
     public void RunFor(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime) + 1);
 
+    /// <summary>A key press, delivered in the next frame.</summary>
+    public void PressKey(Zanvo.Platform.Input.Key key)
+    {
+        _backend.PressKey(key);
+        Frame();
+    }
+
     /// <summary>Press and release at a canvas point, delivered in the next frame.</summary>
     public void TapAt(Vector2 point)
     {
@@ -87,10 +154,12 @@ public sealed class GameSceneHost : IDisposable
     public void Tap(string nodeName) => TapAt(CentreOf(nodeName));
 
     /// <summary>Presses on a held item, drags it to the centre of a node and lets go there.</summary>
-    public void Drop(string itemName, string targetName)
+    public void Drop(string itemName, string targetName) => DropAt(itemName, CentreOf(targetName));
+
+    /// <summary>Presses on a held item, drags it to a canvas point and lets go there.</summary>
+    public void DropAt(string itemName, Vector2 to)
     {
         var from = CentreOf(itemName);
-        var to = CentreOf(targetName);
         _backend.PressAt(from);
         Frame();
         _backend.MoveTo(Vector2.Lerp(from, to, 0.5f));
@@ -100,29 +169,65 @@ public sealed class GameSceneHost : IDisposable
         Frame();
     }
 
+    /// <summary>Puts the finger down at a canvas point and keeps it there; delivered in the next frame.</summary>
+    public void Press(Vector2 point)
+    {
+        _backend.PressAt(point);
+        Frame();
+    }
+
+    /// <summary>Lifts the finger at a canvas point; delivered in the next frame.</summary>
+    public void Release(Vector2 point)
+    {
+        _backend.ReleaseAt(point);
+        Frame();
+    }
+
     public void Slide(string direction) => Tap(direction == "R" ? "RMoveButton" : "LMoveButton");
 
-    public Vector2 CentreOf(string nodeName)
+    /// <summary>Whether a node of that name is active in the scene.</summary>
+    public bool IsActive(string nodeName) => Engine.Scenes.Find(nodeName) is not null;
+
+    /// <summary>The text shown by the active node of that name.</summary>
+    public string? TextOf(string nodeName) => Engine.Scenes.Find(nodeName)?.GetComponent<Text>()?.Value;
+
+    public Vector2 CentreOf(string nodeName) =>
+        CentreOf(Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'."));
+
+    /// <summary>The canvas point at the middle of a node's rectangle, active or not.</summary>
+    public static Vector2 CentreOf(Node node)
     {
-        var node = Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'.");
         var (min, max) = node.LocalRect;
         return Vector2.Transform((min + max) / 2, node.LocalToWorld);
     }
 
-    private void WriteContent(IReadOnlyList<LevelData> stages, string? itemSound, bool isPrototype)
+    /// <summary>The canvas height of a node's bottom edge.</summary>
+    public static float BottomOf(Node node) => Vector2.Transform(node.LocalRect.Min, node.LocalToWorld).Y;
+
+    private void WriteContent(IReadOnlyList<LevelData> stages, IReadOnlyDictionary<string, LevelData> parts, string? itemSound, string? bgm, bool isPrototype, string stageText)
     {
         Directory.CreateDirectory(ContentPath);
         var writer = new ResourceLoader(ContentPath, new Log());
         var paths = new List<string>();
         var sprites = new Dictionary<string, Sprite>();
+        var clips = new HashSet<string>();
+        void WriteStage(string path, LevelData stage)
+        {
+            CollectSprites(stage, sprites);
+            CollectClips(stage, clips);
+            var file = Path.Combine(ContentPath, path + ".json");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, JsonSerializer.Serialize(stage, writer.JsonOptions));
+        }
         for (var i = 0; i < stages.Count; i++)
         {
             var path = $"LevelDatas/test{i + 1:D2}";
             paths.Add(path);
-            CollectSprites(stages[i], sprites);
-            var file = Path.Combine(ContentPath, path + ".json");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, JsonSerializer.Serialize(stages[i], writer.JsonOptions));
+            WriteStage(path, stages[i]);
+        }
+        foreach (var (path, part) in parts)
+        {
+            WriteStage(LevelLoader.PathPrefix + path, part);
         }
         foreach (var sprite in sprites.Values)
         {
@@ -132,18 +237,57 @@ public sealed class GameSceneHost : IDisposable
         {
             isPrototype,
             itemSound,
-            bgm = (string?)null,
+            bgm,
             androidReviewURL = "",
-            localizeResources = new[] { "Localize/en" },
+            localizeResources = Languages.Select(l => "Localize/" + l.File).ToArray(),
             levelDatas = paths,
         };
         File.WriteAllText(Path.Combine(ContentPath, "GameData.json"), JsonSerializer.Serialize(gameData));
-        Directory.CreateDirectory(Path.Combine(ContentPath, "Localize"));
-        File.WriteAllText(Path.Combine(ContentPath, "Localize", "en.json"),
-            """{"localizeTarget": 1, "stageText": "Stage ", "itemGetText": "You got an item", "hintFrameText": "Hint"}""");
-        if (itemSound is not null)
+        WriteLanguages(stageText);
+        foreach (var sound in new[] { itemSound, bgm })
         {
-            WriteSilentWav(Path.Combine(ContentPath, itemSound + ".wav"));
+            if (sound is not null)
+            {
+                WriteSilentWav(Path.Combine(ContentPath, sound + ".wav"));
+            }
+        }
+        foreach (var clip in clips)
+        {
+            WriteSilentWav(Path.Combine(ContentPath, clip + ".wav"));
+        }
+    }
+
+    /// <summary>One resource per language; each has its own stage label and button pictures under "Sprites/ui/" + file.</summary>
+    public static readonly (string File, LocalizeTarget Target, string StageText)[] Languages =
+    [
+        ("ja", LocalizeTarget.日本, "ステージ"),
+        ("en", LocalizeTarget.米国, "Stage "),
+        ("zh-cn", LocalizeTarget.中国, "关卡"),
+        ("zh-tw", LocalizeTarget.台湾, "關卡"),
+        ("ko", LocalizeTarget.韓国, "스테이지 "),
+    ];
+
+    /// <summary>The button pictures each language resource names; they are written 64 x 48 pixels.</summary>
+    public static readonly string[] LanguagePictures = ["hintButton", "nextStageButton", "otherStageButton"];
+
+    private void WriteLanguages(string englishStageText)
+    {
+        Directory.CreateDirectory(Path.Combine(ContentPath, "Localize"));
+        foreach (var (file, target, stageText) in Languages)
+        {
+            var resource = new Dictionary<string, object>
+            {
+                ["localizeTarget"] = (int)target,
+                ["stageText"] = target == LocalizeTarget.米国 ? englishStageText : stageText,
+                ["itemGetText"] = "You got an item",
+                ["hintFrameText"] = "Hint",
+            };
+            foreach (var picture in LanguagePictures)
+            {
+                resource[picture] = $"Sprites/ui/{file}/{picture}";
+                TinyPng.Write(Path.Combine(ContentPath, "Sprites", "ui", file, picture + ".png"), 64, 48);
+            }
+            File.WriteAllText(Path.Combine(ContentPath, "Localize", file + ".json"), JsonSerializer.Serialize(resource));
         }
     }
 
@@ -176,6 +320,28 @@ public sealed class GameSceneHost : IDisposable
             }
         }
         stage._startEventContainers.ForEach(e => e._spriteResources?.ForEach(Add));
+    }
+
+    private static void CollectClips(LevelData stage, HashSet<string> clips)
+    {
+        void Add(EventResourceContainer step) => step._clipResources?.ForEach(c =>
+        {
+            if (c is not null)
+            {
+                clips.Add(c.Path);
+            }
+        });
+        stage._startEventContainers.ForEach(Add);
+        foreach (var o in stage._stageObjects)
+        {
+            foreach (var state in o.StageObjectEventResource)
+            {
+                foreach (var list in state.EventResources)
+                {
+                    list.Events.ForEach(Add);
+                }
+            }
+        }
     }
 
     private static void WriteSilentWav(string path)

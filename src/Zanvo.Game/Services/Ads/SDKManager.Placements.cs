@@ -24,15 +24,31 @@ public sealed partial class SDKManager
 
     public void HideRectangle() => IsRectangleShown = false;
 
-    /// <summary>No ad network is reachable from this build, so no interstitial is ever loaded.</summary>
-    public bool IsInterstitialReady() => false;
+    /// <summary>
+    /// Whether an interstitial is loaded. No ad network is reachable from this build, so it
+    /// stays false unless a test sets it in place of the ad service's load report.
+    /// </summary>
+    internal bool InterstitialReady { get; set; }
+
+    /// <summary>Whether an interstitial is on screen: from its show until it reports that it was hidden.</summary>
+    public bool IsInterstitialShown { get; private set; }
+
+    public bool IsInterstitialReady() => InterstitialReady;
 
     public void ShowInterstitial()
     {
         if (IsInterstitialReady())
         {
+            IsInterstitialShown = true;
             RunAndClear(showAd);
         }
+    }
+
+    /// <summary>The ad service's report that the interstitial was closed.</summary>
+    internal void OnInterstitialHidden()
+    {
+        IsInterstitialShown = false;
+        RunAndClear(closeAd);
     }
 
     private static void RunAndClear(List<Action> callbacks)

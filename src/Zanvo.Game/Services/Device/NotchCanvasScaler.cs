@@ -8,6 +8,12 @@ public static class NotchCanvasScaler
     public static void Resize(Node rectTransform)
     {
         var device = rectTransform.Engine.Device;
+        // A window without height (minimised) has no safe-area share: dividing by it would
+        // give the interface offsets that are not numbers.
+        if (device.ScreenHeight <= 0)
+        {
+            return;
+        }
         var r = device.SafeArea.Height / (float)device.ScreenHeight;
         var h = rectTransform.Size.Y;
         var m = h - (h - (1 - r) * h);

@@ -1,0 +1,87 @@
+using Zanvo.Desktop.Playtest;
+using Zanvo.Platform.Hosting;
+using Zanvo.Platform.Raylib;
+using ZanvoEditor;
+
+namespace Zanvo.Desktop;
+
+/// <summary>
+/// The executable's work: a tool verb (playtest) goes to its command; otherwise read the
+/// options, pick the host, run the frames, write the screenshot.
+/// </summary>
+public static class DesktopApp
+{
+    /// <returns>The process exit code: 0 done, 1 could not start, 2 bad command line.</returns>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        if (args is ["playtest", ..])
+        {
+            return PlaytestCommand.Run([.. args.Skip(1)], output, error);
+        }
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            return BadUsage(error, parsed.Error!);
+        }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        var content = options.ContentDirectory ?? ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if (content is null)
+        {
+            error.WriteLine("zanvo: no content folder found next to the program or in the repository; pass --content DIR");
+            return 1;
+        }
+        if (!Directory.Exists(content))
+        {
+            return BadUsage(error, $"--content: '{content}' is not a folder");
+        }
+
+        var engineOptions = new EngineOptions
+        {
+            ContentRoot = content,
+            DataDirectory = options.DataDirectory,
+            Language = options.Language,
+            IsDevelopmentBuild = options.Development,
+            SafeAreaInset = options.SafeArea,
+        };
+        IBackend backend;
+        try
+        {
+            backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            error.WriteLine($"zanvo: {e.Message}");
+            return 1;
+        }
+        using (backend)
+        {
+            var engine = new Engine(engineOptions, backend);
+            if (options.Stage is { } stage)
+            {
+                LevelManager.LevelNumber = stage - 1;
+                GameSetup.Install(engine, "GameScene");
+            }
+            else
+            {
+                GameSetup.Install(engine);
+            }
+            new GameHost(engine).Run(options.Frames);
+            if (options.ScreenshotPath is { } shot)
+            {
+                backend.SaveScreenshot(engine, shot);
+            }
+        }
+        return 0;
+    }
+
+    private static int BadUsage(TextWriter error, string message)
+    {
+        error.WriteLine($"zanvo: {message}");
+        error.WriteLine(CommandLine.Usage);
+        return 2;
+    }
+}

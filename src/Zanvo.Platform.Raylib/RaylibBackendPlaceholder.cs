@@ -1,3 +1,0 @@
-namespace Zanvo.Platform.Raylib;
-
-internal static class RaylibBackendPlaceholder;

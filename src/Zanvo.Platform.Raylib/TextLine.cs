@@ -1,0 +1,4 @@
+namespace Zanvo.Platform.Raylib;
+
+/// <summary>One laid-out line: a range of the string and its width in canvas units.</summary>
+internal readonly record struct TextLine(int Start, int End, float Width);

@@ -1,0 +1,49 @@
+using Raylib_cs;
+using Zanvo.Platform.Assets;
+using Zanvo.Platform.Device;
+
+namespace Zanvo.Platform.Raylib;
+
+/// <summary>Loads each sprite's texture once, on first draw, and keeps it in the sprite's backend handle.</summary>
+internal sealed class TextureCache(Log log) : IDisposable
+{
+    private readonly List<Texture2D> _loaded = [];
+
+    /// <summary>The sprite's texture, or null when its file cannot be loaded (logged once).</summary>
+    public Texture2D? Get(Sprite sprite)
+    {
+        if (sprite.BackendHandle is SpriteTexture known)
+        {
+            return known.Texture;
+        }
+        Texture2D? texture = null;
+        if (File.Exists(sprite.FilePath))
+        {
+            var loaded = Raylib_cs.Raylib.LoadTexture(sprite.FilePath);
+            if (Raylib_cs.Raylib.IsTextureValid(loaded))
+            {
+                Raylib_cs.Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+                Raylib_cs.Raylib.SetTextureWrap(loaded, TextureWrap.Clamp);
+                _loaded.Add(loaded);
+                texture = loaded;
+            }
+        }
+        if (texture is null)
+        {
+            log.Error($"Sprite '{sprite.Path}': the picture '{sprite.FilePath}' cannot be loaded; it is not drawn.");
+        }
+        sprite.BackendHandle = new SpriteTexture(texture);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _loaded)
+        {
+            Raylib_cs.Raylib.UnloadTexture(texture);
+        }
+        _loaded.Clear();
+    }
+
+    private sealed record SpriteTexture(Texture2D? Texture);
+}

@@ -1,0 +1,53 @@
+using Zanvo.Platform.Raylib;
+
+namespace Zanvo.Desktop.Tests;
+
+public class BrowserLauncherTests
+{
+    [Theory]
+    [InlineData("https://example.com/", true)]
+    [InlineData("http://example.com/page?a=1&b=2", true)]
+    [InlineData("HTTPS://EXAMPLE.COM", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://example.com/", false)]
+    [InlineData("example.com", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("https://example.com/\n--help", false)]
+    [InlineData("", false)]
+    public void Only_http_and_https_addresses_are_opened(string url, bool openable) =>
+        Assert.Equal(openable, BrowserLauncher.IsOpenable(url));
+
+    [Fact]
+    public void Refused_address_throws_instead_of_starting_anything() =>
+        Assert.Throws<ArgumentException>(() => BrowserLauncher.Open("file:///etc/passwd"));
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void The_address_reaches_xdg_open_as_one_untouched_argument()
+    {
+        var folder = Directory.CreateTempSubdirectory("zanvo-browser-").FullName;
+        var record = Path.Combine(folder, "args");
+        var fake = Path.Combine(folder, "xdg-open");
+        File.WriteAllText(fake, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{record}'\n");
+        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.UserWrite);
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", folder + Path.PathSeparator + path);
+        const string url = "https://example.com/p?q=$(touch%20x);echo&x='y'`id`";
+        try
+        {
+            Assert.True(BrowserLauncher.Open(url));
+            for (var i = 0; i < 100 && !File.Exists(record); i++)
+            {
+                Thread.Sleep(20);
+            }
+            Thread.Sleep(50);
+            Assert.Equal(["1", url], File.ReadAllLines(record));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

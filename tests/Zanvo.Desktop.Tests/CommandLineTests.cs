@@ -1,0 +1,88 @@
+using Zanvo.Desktop;
+
+namespace Zanvo.Desktop.Tests;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], CommandLineOptions> GoodArguments => new()
+    {
+        { [], new CommandLineOptions() },
+        { ["--headless", "--frames", "10000"], new CommandLineOptions { Headless = true, Frames = 10000 } },
+        { ["--frames=5", "--screenshot=/tmp/a b.png"], new CommandLineOptions { Frames = 5, ScreenshotPath = "/tmp/a b.png" } },
+        { ["--content", "some/dir", "--data-dir", "/tmp/d"], new CommandLineOptions { ContentDirectory = "some/dir", DataDirectory = "/tmp/d" } },
+        { ["--lang", "zh_TW", "--dev"], new CommandLineOptions { Language = "zh_TW", Development = true } },
+        { ["--lang=ja"], new CommandLineOptions { Language = "ja" } },
+        { ["--safe-area", "88,34"], new CommandLineOptions { SafeArea = (88, 34) } },
+        { ["--safe-area=0,0"], new CommandLineOptions() },
+        { ["--help"], new CommandLineOptions { ShowHelp = true } },
+        // The last of a repeated option wins.
+        { ["--frames", "1", "--frames", "2"], new CommandLineOptions { Frames = 2 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodArguments))]
+    public void Accepted_arguments_give_their_options(string[] args, CommandLineOptions expected)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "play" }, "unknown option 'play'")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames expects")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames expects")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames expects")]
+    [InlineData(new[] { "--frames=" }, "--frames needs a value")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
+    [InlineData(new[] { "--lang", "japanese!" }, "--lang expects")]
+    [InlineData(new[] { "--safe-area", "10" }, "--safe-area expects")]
+    [InlineData(new[] { "--safe-area", "10,-2" }, "--safe-area expects")]
+    [InlineData(new[] { "--safe-area", "a,b" }, "--safe-area expects")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    public void Refused_arguments_name_the_problem(string[] args, string expectedError)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Contains(expectedError, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "x")]
+    [InlineData("--content", "/nonexistent/zanvo-content")]
+    public void Bad_arguments_exit_with_2_after_one_error_line_and_the_usage(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var code = DesktopApp.Run(args, output, error);
+
+        Assert.Equal(2, code);
+        var lines = error.ToString().Split('\n');
+        Assert.StartsWith("zanvo: ", lines[0]);
+        Assert.StartsWith("usage: zanvo", lines[1]);
+        Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_with_0()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var code = DesktopApp.Run(["--help"], output, error);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("usage: zanvo", output.ToString());
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--content", "--data-dir", "--lang", "--dev", "--safe-area" })
+        {
+            Assert.Contains(option, output.ToString());
+        }
+        Assert.Equal("", error.ToString());
+    }
+}

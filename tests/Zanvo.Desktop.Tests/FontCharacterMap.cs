@@ -1,0 +1,82 @@
+using System.Buffers.Binary;
+
+namespace Zanvo.Desktop.Tests;
+
+/// <summary>The code points a TrueType or OpenType font maps to glyphs (cmap formats 4 and 12).</summary>
+public static class FontCharacterMap
+{
+    public static HashSet<int> Read(string path)
+    {
+        var file = File.ReadAllBytes(path).AsSpan();
+        var tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
+        for (var i = 0; i < tables; i++)
+        {
+            var record = file[(12 + i * 16)..];
+            if (BinaryPrimitives.ReadUInt32BigEndian(record) == 0x636D6170) // 'cmap'
+            {
+                return ReadCmap(file[(int)BinaryPrimitives.ReadUInt32BigEndian(record[8..])..]);
+            }
+        }
+        throw new InvalidDataException($"{path} has no cmap table.");
+    }
+
+    private static HashSet<int> ReadCmap(ReadOnlySpan<byte> cmap)
+    {
+        var best = -1;
+        var bestFormat = 0;
+        var count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
+        for (var i = 0; i < count; i++)
+        {
+            var record = cmap[(4 + i * 8)..];
+            var platform = BinaryPrimitives.ReadUInt16BigEndian(record);
+            var offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[4..]);
+            var format = BinaryPrimitives.ReadUInt16BigEndian(cmap[offset..]);
+            if ((platform is 0 or 3) && (format == 12 || (format == 4 && bestFormat != 12)))
+            {
+                best = offset;
+                bestFormat = format;
+            }
+        }
+        if (best < 0)
+        {
+            throw new InvalidDataException("No Unicode cmap of format 4 or 12.");
+        }
+        var map = new HashSet<int>();
+        var sub = cmap[best..];
+        if (bestFormat == 12)
+        {
+            var groups = BinaryPrimitives.ReadUInt32BigEndian(sub[12..]);
+            for (var g = 0; g < groups; g++)
+            {
+                var group = sub[(16 + g * 12)..];
+                var start = (int)BinaryPrimitives.ReadUInt32BigEndian(group);
+                var end = (int)BinaryPrimitives.ReadUInt32BigEndian(group[4..]);
+                for (var c = start; c <= end; c++)
+                {
+                    map.Add(c);
+                }
+            }
+            return map;
+        }
+        var segments = BinaryPrimitives.ReadUInt16BigEndian(sub[6..]) / 2;
+        for (var s = 0; s < segments; s++)
+        {
+            var end = BinaryPrimitives.ReadUInt16BigEndian(sub[(14 + s * 2)..]);
+            var start = BinaryPrimitives.ReadUInt16BigEndian(sub[(16 + segments * 2 + s * 2)..]);
+            var delta = BinaryPrimitives.ReadInt16BigEndian(sub[(16 + segments * 4 + s * 2)..]);
+            var rangeAt = 16 + segments * 6 + s * 2;
+            var rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(sub[rangeAt..]);
+            for (var c = start; c <= end && c != 0xFFFF; c++)
+            {
+                var glyph = rangeOffset == 0
+                    ? (c + delta) & 0xFFFF
+                    : BinaryPrimitives.ReadUInt16BigEndian(sub[(rangeAt + rangeOffset + (c - start) * 2)..]);
+                if (glyph != 0)
+                {
+                    map.Add(c);
+                }
+            }
+        }
+        return map;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Zanvo.Desktop.Tests;
+
+/// <summary>
+/// A test that needs an X display. Outside CI it is skipped when no display can be had;
+/// with CI=true it always runs, so a missing display fails it instead of hiding it.
+/// </summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        var underCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+        if (!underCi && !VirtualDisplay.CanBeHad)
+        {
+            Skip = "No display can be had here (needs Xvfb or DISPLAY, and xdotool).";
+        }
+    }
+}
