@@ -53,8 +53,9 @@ internal static class GameWindowsLayout
         h._clearHeaderImage = Header(panel);
         WindowPicture(window, "Image_GameClear", new Vector2(360, 300));
         h._nextImage1 = Button(panel, "NextButton", new Vector2(0, -160), WideButton, Accent, lm.NextStage);
-        h._retryImage1 = Button(panel, "RetryButton", new Vector2(-112, -300), new Vector2(216, 100), Color.White, lm.GameRetry);
-        h._otherStage1 = Button(panel, "OtherStageButton", new Vector2(112, -300), new Vector2(216, 100), Color.White, lm.GameExit);
+        // The small buttons keep the wide pictures' 4:1 shape.
+        h._retryImage1 = Button(panel, "RetryButton", new Vector2(-116, -280), new Vector2(216, 54), Color.White, lm.GameRetry);
+        h._otherStage1 = Button(panel, "OtherStageButton", new Vector2(116, -280), new Vector2(216, 54), Color.White, lm.GameExit);
         return window;
     }
 

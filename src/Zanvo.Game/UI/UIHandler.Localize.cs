@@ -79,12 +79,18 @@ public sealed partial class UIHandler
         }
     }
 
-    // Images only get a new sprite; their size stays as laid out.
+    // Images only get a new sprite; their size stays as laid out. The layout's colour is
+    // a stand-in for a missing picture, so a picture is shown in its own colours.
     private static void SetSprite(Image? image, Sprite? sprite)
     {
-        if (image is not null)
+        if (image is null)
         {
-            image.Sprite = sprite;
+            return;
+        }
+        image.Sprite = sprite;
+        if (sprite is not null)
+        {
+            image.Color = Zanvo.Platform.Color.White;
         }
     }
 }
