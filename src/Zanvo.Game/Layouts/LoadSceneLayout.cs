@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zanvo.Platform;
 using Zanvo.Platform.Hosting;
+using Zanvo.Platform.Scenes;
 using static ZanvoEditor.LayoutKit;
 
 namespace ZanvoEditor;
@@ -13,12 +14,28 @@ internal static class LoadSceneLayout
         var root = Root(engine, "LoadScene", 0);
         Backdrop(root, "Background", Ink, hit: true);
         var manager = root.AddComponent<LoadSceneManager>();
-        manager.part1Image = Picture(root, "Part1Image", new Vector2(0, -120), new Vector2(600, 600), new Color(0.36f, 0.55f, 0.45f, 1)).Node;
-        manager.part2Image = Picture(root, "Part2Image", new Vector2(0, -120), new Vector2(600, 600), new Color(0.48f, 0.38f, 0.6f, 1)).Node;
+        manager.part1Image = PartPicture(root, "Part1Image", new Color(0.36f, 0.55f, 0.45f, 1), engine);
+        manager.part2Image = PartPicture(root, "Part2Image", new Color(0.48f, 0.38f, 0.6f, 1), engine);
         manager.part1Image.SetActive(false);
         manager.part2Image.SetActive(false);
         manager.titleLogo = Picture(root, "TitleLogo", new Vector2(0, 400), new Vector2(560, 220), Color.White);
         manager.stageNumber = Label(root, "StageNumber", new Vector2(0, 200), new Vector2(600, 100), "", 60, Paper);
         manager.loadSound = engine.Resources.Exists("Sounds/load") ? engine.Resources.Load<Zanvo.Platform.Assets.AudioClip>("Sounds/load") : null;
     }
+
+    // A card in the colour of the game's half with the protagonist on it.
+    private static Node PartPicture(Node root, string name, Color color, Engine engine)
+    {
+        var card = Picture(root, name, new Vector2(0, -120), new Vector2(560, 560), color).Node;
+        if (engine.Resources.Exists(_protagonistPicture))
+        {
+            var hero = Picture(card, "Protagonist", new Vector2(0, -20), new Vector2(100, 100), Color.White);
+            hero.Sprite = engine.Resources.Load<Zanvo.Platform.Assets.Sprite>(_protagonistPicture);
+            hero.SetNativeSize();
+            hero.Node.LocalScale = new Vector2(2.2f, 2.2f);
+        }
+        return card;
+    }
+
+    private const string _protagonistPicture = "Sprites/player/idle0";
 }
