@@ -6,6 +6,7 @@ using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
+using Zanvo.Tests.Shared;
 using ZanvoEditor;
 
 namespace Zanvo.Game.Tests.Support;
@@ -231,7 +232,7 @@ public sealed class GameSceneHost : IDisposable
         }
         foreach (var sprite in sprites.Values)
         {
-            TinyPng.Write(Path.Combine(ContentPath, sprite.Path + ".png"), sprite.Width, sprite.Height);
+            SolidPng.Write(Path.Combine(ContentPath, sprite.Path + ".png"), sprite.Width, sprite.Height, (200, 0, 0));
         }
         var gameData = new
         {
@@ -285,7 +286,7 @@ public sealed class GameSceneHost : IDisposable
             foreach (var picture in LanguagePictures)
             {
                 resource[picture] = $"Sprites/ui/{file}/{picture}";
-                TinyPng.Write(Path.Combine(ContentPath, "Sprites", "ui", file, picture + ".png"), 64, 48);
+                SolidPng.Write(Path.Combine(ContentPath, "Sprites", "ui", file, picture + ".png"), 64, 48, (200, 0, 0));
             }
             File.WriteAllText(Path.Combine(ContentPath, "Localize", file + ".json"), JsonSerializer.Serialize(resource));
         }
