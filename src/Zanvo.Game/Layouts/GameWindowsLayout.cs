@@ -128,22 +128,22 @@ internal static class GameWindowsLayout
         h._answerText = Label(panel, "AnswerText", new Vector2(0, -60), new Vector2(540, 220), "", 30, Ink, TextAlignment.TopLeft);
         h._hintText.Node.SetActive(false);
         h._answerText.Node.SetActive(false);
-        h._watchVideoHintImage = Button(panel, "WatchHintButton", new Vector2(0, 170), WideButton, Accent, () =>
-        {
-            h._hintText.Node.SetActive(true);
-            lm.TrackingHint();
-        });
-        h._watchVideoAnswerImage = Button(panel, "WatchAnswerButton", new Vector2(0, -60), WideButton, Accent, () =>
-        {
-            h._answerText.Node.SetActive(true);
-            lm.TrackingAnswer();
-        });
+        // Each offer sits where its text will show, and gives way to it.
+        h._watchVideoHintImage = Button(panel, "WatchHintButton", new Vector2(0, 170), WideButton, Accent, () => Reveal(h._watchVideoHintImage!, h._hintText, lm.TrackingHint));
+        h._watchVideoAnswerImage = Button(panel, "WatchAnswerButton", new Vector2(0, -60), WideButton, Accent, () => Reveal(h._watchVideoAnswerImage!, h._answerText, lm.TrackingAnswer));
         h._watchVideoHideAnswerImage = Picture(panel, "WatchHiddenAnswerButton", new Vector2(0, -200), WideButton, Color.White, hit: true);
         h._watchVideoHideAnswerImage.Node.SetActive(false);
         h._errorText = Label(panel, "ErrorText", new Vector2(0, -320), new Vector2(540, 60), "", 26, new Color(0.75f, 0.15f, 0.1f, 1));
         h._errorText.Node.SetActive(false);
         CloseMark(panel, new Vector2(260, 340), () => lm.ChangeUIActive(window));
         return window;
+    }
+
+    private static void Reveal(Image offer, Text text, Action track)
+    {
+        offer.Node.SetActive(false);
+        text.Node.SetActive(true);
+        track();
     }
 
     private static Node ReviewPanel(Node ui, UIHandler h)
