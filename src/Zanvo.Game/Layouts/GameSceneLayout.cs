@@ -52,24 +52,33 @@ public static class GameSceneLayout
     private static Node BuildChrome(Node ui, LevelManager levelManager, UIHandler handler, Func<Node> hint, Func<Node> menu)
     {
         var header = Picture(ui, "Header", new Vector2(0, 580), new Vector2(720, 120), Ink, hit: true);
+        Skin(header, "header_bar");
         handler._levelText = Label(header.Node, "StageLabel", new Vector2(-150, 0), new Vector2(380, 80), "", 44, Paper, TextAlignment.Left);
         handler._hintButtonImage = Button(header.Node, "HintButton", new Vector2(150, 0), new Vector2(140, 84), Accent,
             () => levelManager.ChangeUIActive(hint()));
         handler._menuButtonImage = Button(header.Node, "MenuButton", new Vector2(290, 0), new Vector2(110, 84), Paper,
             () => levelManager.ChangeUIActive(menu()));
 
-        var right = Button(ui, "RMoveButton", new Vector2(318, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("R"));
-        Label(right.Node, "Arrow", Vector2.Zero, new Vector2(72, 160), ">", 64, Paper);
-        var left = Button(ui, "LMoveButton", new Vector2(-318, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("L"));
-        Label(left.Node, "Arrow", Vector2.Zero, new Vector2(72, 160), "<", 64, Paper);
+        var right = Button(ui, "RMoveButton", new Vector2(324, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("R"));
+        if (!Skin(right, "arrow_right"))
+        {
+            Label(right.Node, "Arrow", Vector2.Zero, new Vector2(72, 160), ">", 64, Paper);
+        }
+        var left = Button(ui, "LMoveButton", new Vector2(-324, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("L"));
+        if (!Skin(left, "arrow_left"))
+        {
+            Label(left.Node, "Arrow", Vector2.Zero, new Vector2(72, 160), "<", 64, Paper);
+        }
         left.Node.SetActive(false);
         handler._RMoveButton = right.Node;
         handler._LMoveButton = left.Node;
 
         var barFrame = Picture(ui, "ItemBarFrame", new Vector2(0, -540), new Vector2(720, 200), Ink, hit: true);
+        Skin(barFrame, "item_bar");
         for (var i = 0; i < 5; i++)
         {
-            Picture(barFrame.Node, "Slot" + i, new Vector2(ItemClamper.minX * 0.5f * i - ItemClamper.minX, 0), new Vector2(116, 116), new Color(1, 1, 1, 0.12f));
+            var slot = Picture(barFrame.Node, "Slot" + i, new Vector2(ItemClamper.minX * 0.5f * i - ItemClamper.minX, 0), new Vector2(116, 116), new Color(1, 1, 1, 0.12f));
+            Skin(slot, "item_slot");
         }
         return Box(barFrame.Node, "ItemBar", Vector2.Zero, new Vector2(720, 200));
     }

@@ -28,7 +28,7 @@ internal static class GameWindowsLayout
         return (hint, menu);
     }
 
-    private static Node Window(Node ui, string name, out Node panel, Action? onBackdrop = null)
+    private static Node Window(Node ui, string name, out Node panel, Action? onBackdrop = null, string picture = "panel_large")
     {
         var window = Fill(ui, name);
         var backdrop = Backdrop(window, "Backdrop", Shade, hit: true);
@@ -36,7 +36,9 @@ internal static class GameWindowsLayout
         {
             backdrop.Node.AddComponent<Button>().OnClick.AddConfigured(onBackdrop);
         }
-        panel = Picture(window, "Panel", new Vector2(0, 40), PanelSize, Paper, hit: true).Node;
+        var card = Picture(window, "Panel", new Vector2(0, 40), PanelSize, Paper, hit: true);
+        Skin(card, picture);
+        panel = card.Node;
         window.SetActive(false);
         return window;
     }
@@ -93,10 +95,10 @@ internal static class GameWindowsLayout
     private static Node ItemWindow(Node ui, string name, LevelManager lm, out Text? caption)
     {
         // Tapping anywhere closes an item window.
-        var window = Window(ui, name, out var panel, lm.CloseWindow);
+        var window = Window(ui, name, out var panel, lm.CloseWindow, "panel_item");
         panel.SetSize(new Vector2(520, 560));
         caption = Label(panel, "Caption", new Vector2(0, 200), new Vector2(480, 90), "", 40, Ink);
-        Picture(panel, "Slot", new Vector2(0, -20), new Vector2(260, 260), new Color(0.9f, 0.86f, 0.78f, 1));
+        Skin(Picture(panel, "Slot", new Vector2(0, -20), new Vector2(260, 260), new Color(0.9f, 0.86f, 0.78f, 1)), "item_frame");
         Picture(window, "Image_Item", new Vector2(0, 20), new Vector2(220, 220), Color.White);
         CloseMark(panel, new Vector2(220, 240), lm.CloseWindow);
         return window;
@@ -105,13 +107,16 @@ internal static class GameWindowsLayout
     private static void CloseMark(Node panel, Vector2 position, Action onClick)
     {
         var close = Button(panel, "CloseButton", position, new Vector2(80, 80), Ink, onClick);
-        Label(close.Node, "X", Vector2.Zero, new Vector2(80, 80), "X", 44, Paper);
+        if (!Skin(close, "close"))
+        {
+            Label(close.Node, "X", Vector2.Zero, new Vector2(80, 80), "X", 44, Paper);
+        }
     }
 
     private static Node MenuWindow(Node ui, LevelManager lm, UIHandler h)
     {
         Node? self = null;
-        var window = Window(ui, "MenuWindow", out var panel, () => lm.ChangeUIActive(self!));
+        var window = Window(ui, "MenuWindow", out var panel, () => lm.ChangeUIActive(self!), "panel_menu");
         self = window;
         panel.SetSize(new Vector2(560, 480));
         h._otherStageImage = Button(panel, "OtherStageButton", new Vector2(0, 70), WideButton, Color.White, lm.GameExit);

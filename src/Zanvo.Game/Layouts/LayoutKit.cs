@@ -64,6 +64,23 @@ internal static class LayoutKit
         return text;
     }
 
+    /// <summary>
+    /// Dresses an image in one of the interface's own pictures, when the content has it; the
+    /// layout's colour stays as the stand-in otherwise. True when the picture was found.
+    /// </summary>
+    public static bool Skin(Image image, string picture)
+    {
+        var path = "Sprites/ui/common/" + picture;
+        var resources = image.Engine.Resources;
+        if (!resources.Exists(path) || resources.Load<Zanvo.Platform.Assets.Sprite>(path) is not { } sprite)
+        {
+            return false;
+        }
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        return true;
+    }
+
     /// <summary>A button whose image is also its hit area; the callback is bound as configured.</summary>
     public static Image Button(Node parent, string name, Vector2 position, Vector2 size, Color color, Action onClick)
     {
