@@ -11,6 +11,7 @@ import json
 import os
 import sys
 
+import numpy as np
 from PIL import Image
 
 HERE = os.path.dirname(os.path.abspath(__file__))
@@ -18,6 +19,7 @@ sys.path.insert(0, HERE)
 CONTENT = os.path.join(os.path.dirname(os.path.dirname(HERE)), "content")
 
 import characters  # noqa: E402
+import chrome  # noqa: E402
 import scenes  # noqa: E402
 import sounds  # noqa: E402
 import stages  # noqa: E402
@@ -28,12 +30,28 @@ from texts import LANGS, TEXTS  # noqa: E402
 PLAYER = "Sprites/player/idle"
 
 
-def save_png(path, img, colors=256):
-    """Writes a palette PNG when it keeps the picture's look, else a full-colour one."""
+def save_png(path, img, colors=256, checked=False):
+    """Writes a palette PNG; when checked, a full-colour one if the palette spoils the picture."""
     full = os.path.join(CONTENT, path + ".png")
     os.makedirs(os.path.dirname(full), exist_ok=True)
     q = img.quantize(colors=colors, method=Image.Quantize.LIBIMAGEQUANT, dither=1.0)
-    q.save(full, optimize=True)
+    if checked and palette_error(img, q) > MAX_PALETTE_ERROR:
+        img.save(full, optimize=True)
+    else:
+        q.save(full, optimize=True)
+
+
+# On half-transparent pictures the quantiser can map a few pixels to a far-off colour (a
+# white edge turning olive); past this much difference the picture is kept in full colour.
+MAX_PALETTE_ERROR = 32
+
+
+def palette_error(img, q):
+    """The largest difference of any pixel, with its colour weighted by its opacity."""
+    def premultiplied(im):
+        a = np.asarray(im.convert("RGBA"), dtype=np.float32)
+        return np.concatenate([a[..., :3] * a[..., 3:] / 255, a[..., 3:]], axis=2)
+    return float(np.abs(premultiplied(img) - premultiplied(q)).max())
 
 
 def save_json(path, value):
@@ -65,6 +83,8 @@ def main():
         save_wav(path, make())
     for path, img in ui.sprites().items():
         save_png(path, img)
+    for path, img in chrome.sprites().items():
+        save_png(path, img, checked=True)
     for number, lang in enumerate(LANGS):
         save_json("Localize/" + lang, localize_resource(number, lang))
     save_json("GameData", {

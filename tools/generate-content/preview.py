@@ -16,7 +16,6 @@ from scenes import compose_stage
 
 CONTENT = os.path.join(os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__)))), "content")
 FONT = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
-INK = (41, 33, 28)
 PAPER = (250, 242, 224)
 
 
@@ -35,7 +34,7 @@ def screen(level, half, last_states, held):
     scr.alpha_composite(view, (0, 120))
     d = ImageDraw.Draw(scr)
     # Header with the stage label and two buttons.
-    d.rectangle([0, 0, 720, 120], fill=INK)
+    scr.alpha_composite(load("Sprites/ui/common/header_bar"), (0, 0))
     font = ImageFont.truetype(FONT, 44, index=0)
     d.text((30, 60), "ステージ" + str(level["_stageNumber"]), font=font, fill=PAPER, anchor="lm")
     ui = os.path.join(CONTENT, "Sprites", "ui", "ja")
@@ -45,14 +44,14 @@ def screen(level, half, last_states, held):
             b = Image.open(p).convert("RGBA")
             scr.alpha_composite(b, (int(cx - b.width / 2), int(60 - b.height / 2)))
     # Slide button.
-    bx = 318 + 360 if half == 0 else -318 + 360
-    d.rounded_rectangle([bx - 36, 640 - 40 - 80, bx + 36, 640 - 40 + 80], 8, fill=(0, 0, 0, 140))
-    d.text((bx, 640 - 40), ">" if half == 0 else "<", font=ImageFont.truetype(FONT, 64, index=0), fill=PAPER, anchor="mm")
+    scr.alpha_composite(load("Sprites/ui/common/arrow_right" if half == 0 else "Sprites/ui/common/arrow_left"),
+                        (720 - 72 if half == 0 else 0, 640 - 40 - 80))
     # Item bar.
-    d.rectangle([0, 1080, 720, 1280], fill=INK)
+    scr.alpha_composite(load("Sprites/ui/common/item_bar"), (0, 1080))
+    slot = load("Sprites/ui/common/item_slot")
     for i in range(5):
         cx = 360 + (-272 + 136 * i)
-        d.rectangle([cx - 58, 1180 - 58, cx + 58, 1180 + 58], fill=(70, 62, 56))
+        scr.alpha_composite(slot, (cx - 58, 1180 - 58))
     for i, it in enumerate([it for it in level["_stageItems"] if it["_name"] in held]):
         img = load(it["_sprite"]).resize((100, 100), Image.LANCZOS)
         cx = 360 + (-272 + 136 * i)
