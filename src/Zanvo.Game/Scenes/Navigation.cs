@@ -10,6 +10,11 @@ public static class Navigation
     public static void FromTitle(bool mayOpenOpening)
     {
         var manager = GameManager.Instance;
+        if (!manager.isInitialized)
+        {
+            // The save is not read yet; where to go cannot be decided.
+            return;
+        }
         var save = manager.GetSaveData;
         if (mayOpenOpening && save.Progress == 0 && !save.IsOpeningWatch)
         {
