@@ -4,17 +4,28 @@ using System.Text.Json.Nodes;
 namespace Zanvo.Bench;
 
 /// <summary>
-/// The content the benchmarks play: the all-kinds fixture stage (every step kind, nine
-/// objects, items, a protagonist) as it stands, and a copy of it that keeps moving.
+/// The content the benchmarks play: the shipped game, the all-kinds fixture stage (every
+/// step kind, nine objects, items, a protagonist) as it stands, and a copy of it that keeps
+/// moving. The repository's folders are only read.
 /// </summary>
 public static class BenchContent
 {
     private const string _stagePath = "LevelDatas/allkinds.json";
 
-    /// <summary>The fixture folder in the repository; it is only read.</summary>
-    public static string AllKinds { get; } =
-        typeof(BenchContent).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .First(a => a.Key == "AllKindsContent").Value!;
+    public static string AllKinds { get; } = FolderNamed("AllKindsContent");
+
+    public static string Shipped { get; } = FolderNamed("ShippedContent");
+
+    /// <summary>The folder a benchmark parameter names: "AllKinds" or "Shipped".</summary>
+    public static string Folder(string name) => name switch
+    {
+        "AllKinds" => AllKinds,
+        "Shipped" => Shipped,
+        _ => throw new ArgumentException($"No content named '{name}'.", nameof(name)),
+    };
+
+    private static string FolderNamed(string key) =>
+        typeof(BenchContent).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value!;
 
     /// <summary>A fresh empty folder under the temporary folder.</summary>
     public static string NewTempFolder(string purpose)
@@ -26,7 +37,7 @@ public static class BenchContent
 
     /// <summary>
     /// Copies the fixture into <paramref name="root"/> with its lamp animating (two frames,
-    /// a new one every 0.1 s) and its start events' cloud move lasting far longer than any run.
+    /// a new one every 0.1 s) and its start events' cloud drifting on for far longer than any run.
     /// </summary>
     public static string WriteMovingCopy(string root)
     {
@@ -46,7 +57,9 @@ public static class BenchContent
         firstState["isLooping"] = true;
         var cloudMove = stage["_startEventContainers"]!.AsArray()
             .First(step => (int?)step!["_event"] == 1 && (string?)step["_stringResources"]![0] == "Cloud")!;
+        // 60 canvas units a second, so it moves visibly in every frame, for longer than any run.
         cloudMove["_floatResources"] = new JsonArray(1e7f);
+        cloudMove["_vectorResources"]![0]!["x"] = 6e8f;
         File.WriteAllText(stageFile, stage.ToJsonString());
         return root;
     }

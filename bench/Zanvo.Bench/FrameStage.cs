@@ -8,4 +8,10 @@ public enum FrameStage
 
     /// <summary>The same stage with an animating object and a move tween that outlasts the run.</summary>
     Moving,
+
+    /// <summary>The still all-kinds stage with the held key dragged about: the finger moves every frame.</summary>
+    Dragging,
+
+    /// <summary>The shipped first stage once its start fade is over: its protagonist animates.</summary>
+    Shipped,
 }

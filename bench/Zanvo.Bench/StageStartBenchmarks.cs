@@ -3,8 +3,8 @@ using BenchmarkDotNet.Attributes;
 namespace Zanvo.Bench;
 
 /// <summary>
-/// Starting the all-kinds stage: a scene load and its first frame, which takes a working copy
-/// of the stage record and generates the stage's nodes from it.
+/// Starting the first stage of a content folder: a scene load and its first frame, which takes
+/// a working copy of the stage record and generates the stage's nodes from it.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -13,17 +13,20 @@ public class StageStartBenchmarks
     private string _data = null!;
     private BenchStage _warm = null!;
 
+    [Params("AllKinds", "Shipped")]
+    public string Content { get; set; } = "";
+
     [GlobalSetup]
     public void Setup()
     {
         _data = BenchContent.NewTempFolder("start");
         // The first start writes the save file; every measured start is a later one.
-        _warm = new BenchStage(BenchContent.AllKinds, _data);
+        _warm = new BenchStage(BenchContent.Folder(Content), _data);
     }
 
-    /// <summary>A new engine: the game's setup, then the first frame reads every content file from disk.</summary>
+    /// <summary>A new engine: the game's setup, then the first frame reads every content file it needs from disk.</summary>
     [Benchmark]
-    public BenchStage FromDisk() => new(BenchContent.AllKinds, _data);
+    public BenchStage FromDisk() => new(BenchContent.Folder(Content), _data);
 
     /// <summary>The game scene loaded again in a running engine: the stage record is already loaded.</summary>
     [Benchmark]
