@@ -96,7 +96,7 @@ public class StageFrameBenchmarks
             FrameStage.Moving when tweens == 0 || cloud?.LocalPosition == cloudFrom || lampFrames.Count < 2 =>
                 $"{tweens} tweens, {lampFrames.Count} lamp frames in a second",
             FrameStage.Dragging when key?.WorldPosition == keyFrom || !_stage.Engine.Input.IsPointerHeld => "the key does not follow the finger",
-            FrameStage.Shipped when redraws == 0 => "no redraw in a second",
+            FrameStage.Shipped when redraws == 0 || !_stage.Engine.Audio.Music.IsPlaying => $"{redraws} redraws in a second, music playing: {_stage.Engine.Audio.Music.IsPlaying}",
             _ => null,
         };
     }
