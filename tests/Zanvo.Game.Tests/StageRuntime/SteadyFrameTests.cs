@@ -1,5 +1,7 @@
 using System.Numerics;
 using Zanvo.Game.Tests.Support;
+using Zanvo.Platform.Assets;
+using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Input;
 using Zanvo.Platform.Tweening;
 
@@ -18,13 +20,15 @@ public sealed class SteadyFrameTests
     public enum Play
     {
         Still,
-        AnimatingAndTweening,
+
+        /// <summary>An object and the protagonist animate, a move tween runs, music loops.</summary>
+        Moving,
         DraggingAnItem,
     }
 
     [Theory]
     [InlineData(Play.Still)]
-    [InlineData(Play.AnimatingAndTweening)]
+    [InlineData(Play.Moving)]
     [InlineData(Play.DraggingAnItem)]
     public void A_steady_frame_allocates_nothing(Play play)
     {
@@ -37,12 +41,18 @@ public sealed class SteadyFrameTests
         var pressedAt = key.WorldPosition;
         switch (play)
         {
-            case Play.AnimatingAndTweening:
+            case Play.Moving:
                 var state = lamp.CurrentState!;
-                state._sprites.Add(host.Engine.Resources.Load<Zanvo.Platform.Assets.Sprite>("Sprites/allkinds/lamp_on"));
+                state._sprites.Add(host.Engine.Resources.Load<Sprite>("Sprites/allkinds/lamp_on"));
                 state._isAnimate = true;
                 state.animationTime = 0.1f;
+                var player = host.Level.Player!;
+                player.CurrentState!._playerSprites.Add(host.Engine.Resources.Load<Sprite>("Sprites/allkinds/cat_awake"));
+                player.CurrentState._isAnimate = true;
+                player.CurrentState._animationTime = 0.1f;
+                host.Level.ViewPlayer();
                 cloud.TweenLocalMove(new Vector2(600, 380), 1000f).SetEase(Ease.Linear);
+                host.Engine.Audio.Music.Play(host.Engine.Resources.Load<AudioClip>("Sounds/allkinds/chime")!, isLoop: true);
                 break;
             case Play.DraggingAnItem:
                 host.Press(pressedAt);
@@ -66,6 +76,8 @@ public sealed class SteadyFrameTests
             Step();
         }
         var (sprite, cloudAt, keyAt) = (lamp.Image!.Sprite, cloud.LocalPosition, key.WorldPosition);
+        var backend = (HeadlessBackend)host.Engine.Backend;
+        var drawn = backend.DrawnFrames;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 500; i++)
@@ -76,11 +88,16 @@ public sealed class SteadyFrameTests
 
         Assert.Equal(0, allocated);
         // The frames did the work their case names.
-        Assert.Equal(play == Play.AnimatingAndTweening, cloud.LocalPosition != cloudAt);
+        Assert.Equal(play == Play.Moving, cloud.LocalPosition != cloudAt);
+        Assert.Equal(play != Play.Still, backend.DrawnFrames > drawn);
         Assert.Equal(play == Play.DraggingAnItem, key.WorldPosition != keyAt);
         if (play == Play.Still)
         {
             Assert.Same(sprite, lamp.Image.Sprite);
+        }
+        if (play == Play.Moving)
+        {
+            Assert.True(host.Engine.Audio.Music.IsPlaying);
         }
     }
 }
