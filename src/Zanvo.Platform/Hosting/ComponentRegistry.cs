@@ -39,9 +39,11 @@ internal sealed class ComponentRegistry(SceneManager scenes)
     public void RunUpdates()
     {
         _updateBuffer.Clear();
-        foreach (var root in scenes.Roots)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var roots = scenes.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Collect(root);
+            Collect(roots[i]);
         }
         foreach (var c in _updateBuffer)
         {

@@ -111,9 +111,11 @@ public sealed class SceneManager
         {
             return node;
         }
-        foreach (var child in node.Children)
+        // By index: a foreach over the read-only list would box an enumerator for each node visited.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindActive(child, name);
+            var found = FindActive(children[i], name);
             if (found is not null)
             {
                 return found;

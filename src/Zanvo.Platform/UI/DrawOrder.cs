@@ -17,8 +17,10 @@ public sealed class DrawOrder
     {
         results.Clear();
         _roots.Clear();
-        foreach (var root in roots)
+        // By index: a foreach over the read-only list would box its enumerator on every draw.
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             // Insertion keeps equal sort orders in root order and needs no allocation.
             var at = _roots.Count;
             while (at > 0 && _roots[at - 1].SortOrder > root.SortOrder)
