@@ -1,5 +1,5 @@
-using Zanvo.Platform.Hosting;
 using SDKManagement;
+using Zanvo.Platform.Hosting;
 
 namespace ZanvoEditor;
 

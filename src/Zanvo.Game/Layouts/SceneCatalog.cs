@@ -58,5 +58,6 @@ public static class SceneCatalog
                 GameManager.Instance.Save();
             }
             Navigation.AfterCutscene(id, watchedBefore);
-        })));
+        }
+    )));
 }

@@ -1,6 +1,6 @@
+using SDKManagement;
 using Zanvo.Platform.Input;
 using Zanvo.Platform.Scenes;
-using SDKManagement;
 
 namespace ZanvoEditor;
 
