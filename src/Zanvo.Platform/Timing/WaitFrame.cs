@@ -1,0 +1,4 @@
+namespace Zanvo.Platform.Timing;
+
+/// <summary>Waits until the next frame.</summary>
+public sealed class WaitFrame : Wait;
