@@ -4,16 +4,11 @@ namespace ZanvoEditor;
 
 public sealed partial class LevelManager
 {
-    private readonly List<StageObject> _sortBuffer = [];
-
     /// <summary>Puts the objects' nodes into layer order: lower layers in front, content order within a layer.</summary>
     public void SortObjects(List<StageObject> sortTargetList)
     {
-        _sortBuffer.Clear();
-        _sortBuffer.AddRange(sortTargetList);
         // Stable: objects of one layer keep their list order.
-        var ordered = _sortBuffer.OrderByDescending(o => o.ObjectData._layer).ToList();
-        foreach (var o in ordered)
+        foreach (var o in sortTargetList.OrderByDescending(o => o.ObjectData._layer).ToList())
         {
             o.Node.SetAsLastSibling();
         }

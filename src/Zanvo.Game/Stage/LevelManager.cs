@@ -33,9 +33,6 @@ public sealed partial class LevelManager : Component
     private readonly int _reviewStage = 1;
     private int cnt;
 
-    /// <summary>The working copy the live stage was built from.</summary>
-    private LevelData? _workingCopy;
-
     public UIHandler? UiHandler
     {
         get => _uiHandler;
@@ -78,7 +75,6 @@ public sealed partial class LevelManager : Component
             return;
         }
         var copy = Engine.Resources.Instantiate(_levelData);
-        _workingCopy = copy;
         LevelGenerater.GenerateBackGround(copy, _stage);
         LevelGenerater.GeneratePlayer(copy, _uiCanvas, ref _player);
         LevelGenerater.GenerateObjects(copy._stageObjects, _objects, _stage, this, copy._stageColor);
