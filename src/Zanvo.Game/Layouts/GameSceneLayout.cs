@@ -51,7 +51,9 @@ public static class GameSceneLayout
     // Header with the stage label and the menu and hint buttons, the slide buttons and the item bar.
     private static Node BuildChrome(Node ui, LevelManager levelManager, UIHandler handler, Func<Node> hint, Func<Node> menu)
     {
-        var header = Picture(ui, "Header", new Vector2(0, 580), new Vector2(720, 120), Ink, hit: true);
+        // Pinned to the top and bottom edges, so fitting the interface to the safe area moves them in from a notch.
+        var header = Picture(ui, "Header", new Vector2(0, -60), new Vector2(720, 120), Ink, hit: true);
+        PinTo(header.Node, top: true);
         Skin(header, "header_bar");
         handler._levelText = Label(header.Node, "StageLabel", new Vector2(-150, 0), new Vector2(380, 80), "", 44, Paper, TextAlignment.Left);
         handler._hintButtonImage = Button(header.Node, "HintButton", new Vector2(150, 0), new Vector2(140, 84), Accent,
@@ -73,7 +75,8 @@ public static class GameSceneLayout
         handler._RMoveButton = right.Node;
         handler._LMoveButton = left.Node;
 
-        var barFrame = Picture(ui, "ItemBarFrame", new Vector2(0, -540), new Vector2(720, 200), Ink, hit: true);
+        var barFrame = Picture(ui, "ItemBarFrame", new Vector2(0, 100), new Vector2(720, 200), Ink, hit: true);
+        PinTo(barFrame.Node, top: false);
         Skin(barFrame, "item_bar");
         for (var i = 0; i < 5; i++)
         {
@@ -81,5 +84,15 @@ public static class GameSceneLayout
             Skin(slot, "item_slot");
         }
         return Box(barFrame.Node, "ItemBar", Vector2.Zero, new Vector2(720, 200));
+    }
+
+    // Anchors a point-anchored box to the middle of its parent's top or bottom edge, keeping its size.
+    private static void PinTo(Node node, bool top)
+    {
+        var size = node.Size;
+        var anchor = new Vector2(0.5f, top ? 1 : 0);
+        node.AnchorMin = anchor;
+        node.AnchorMax = anchor;
+        node.SetSize(size);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zanvo.Platform.Assets;
 using Zanvo.Platform.UI;
 
@@ -5,21 +6,57 @@ namespace ZanvoEditor;
 
 public sealed partial class UIHandler
 {
-    // Fills every label and button image from the chosen language's resource.
+    // Fills every label and button image from the chosen language's resource. Without one the
+    // screen keeps its built-in texts and pictures, but the stage's own texts, the last-stage
+    // button and the prototype rules still apply.
     private void Localize(LevelData data)
     {
         var manager = GameManager.Instance;
-        var resource = manager?.GetLocalizeResource;
-        if (manager is null || resource is null)
+        if (manager is null)
         {
-            Engine.Log.Error("No language resource is loaded; the game screen keeps its built-in texts.");
             return;
         }
         var index = (int)manager.GetLocalizeTarget;
-        var font = resource.font;
+        var resource = manager.GetLocalizeResource;
+        var font = resource?.font;
         SetText(_hintText, Entry(data._hintTexts, index), font);
         SetText(_answerText, Entry(data._answerTexts, index), font);
-        SetText(_levelText, resource.stageText + data._stageNumber, null);
+        if (resource is null)
+        {
+            Engine.Log.Error("No language resource is loaded; the game screen keeps its built-in texts.");
+            SetText(_levelText, data._stageNumber.ToString(CultureInfo.InvariantCulture), null);
+        }
+        else
+        {
+            ApplyResource(resource, data);
+        }
+
+        var gameData = manager.GetGameData;
+        if (gameData is not null && gameData.levelCount == data._stageNumber && _nextImage1 is not null)
+        {
+            // The last stage's next button leads to the stage select instead.
+            if (resource is not null)
+            {
+                SetSprite(_nextImage1, resource.otherStageButton);
+            }
+            var button = _nextImage1.Node.GetComponent<Button>();
+            if (button is not null)
+            {
+                button.OnClick.RemoveAllListeners();
+                button.OnClick.AddListener(() => _levelManager?.GameExit());
+            }
+        }
+        if (gameData is not null && gameData.isPrototype)
+        {
+            _hintImage?.Node.SetActive(false);
+            _hintButtonImage?.Node.SetActive(false);
+        }
+    }
+
+    private void ApplyResource(LocalizeResource resource, LevelData data)
+    {
+        var font = resource.font;
+        SetText(_levelText, resource.stageText + data._stageNumber.ToString(CultureInfo.InvariantCulture), null);
         SetSprite(_hintButtonImage, resource.hintButton);
         SetSprite(_menuButtonImage, resource.menuButton);
         SetText(_hintFrameText, resource.hintFrameText, font);
@@ -44,24 +81,6 @@ public sealed partial class UIHandler
         SetSprite(_retryImage3, resource.rectangleRetryButton);
         SetSprite(_reviewDialog, resource.reviewDialog);
         SetSprite(_reviewBtn, resource.reviewButton);
-
-        var gameData = manager.GetGameData;
-        if (gameData is not null && gameData.levelCount == data._stageNumber && _nextImage1 is not null)
-        {
-            // The last stage's next button leads to the stage select instead.
-            SetSprite(_nextImage1, resource.otherStageButton);
-            var button = _nextImage1.Node.GetComponent<Button>();
-            if (button is not null)
-            {
-                button.OnClick.RemoveAllListeners();
-                button.OnClick.AddListener(() => _levelManager?.GameExit());
-            }
-        }
-        if (gameData is not null && gameData.isPrototype)
-        {
-            _hintImage?.Node.SetActive(false);
-            _hintButtonImage?.Node.SetActive(false);
-        }
     }
 
     private static string Entry(List<string> texts, int index) => index >= 0 && index < texts.Count ? texts[index] : "";

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 
 namespace Zanvo.Platform.Assets;
 
@@ -25,7 +26,7 @@ internal static class PngHeader
         height = BinaryPrimitives.ReadInt32BigEndian(head.Slice(20, 4));
         if (width <= 0 || height <= 0)
         {
-            problem = $"its IHDR gives a size of {width} x {height}";
+            problem = string.Create(CultureInfo.InvariantCulture, $"its IHDR gives a size of {width} x {height}");
             return false;
         }
         problem = null;

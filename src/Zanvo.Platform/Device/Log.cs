@@ -16,6 +16,11 @@ public sealed class Log
 
     public void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
 
+    // Interpolated messages land here: their numbers are formatted culture-invariant.
+    public void Info(ref LogText message) => Info(message.ToStringAndClear());
+
+    public void Error(ref LogText message) => Error(message.ToStringAndClear());
+
     private void Write(LogEntry entry)
     {
         foreach (var sink in _sinks)

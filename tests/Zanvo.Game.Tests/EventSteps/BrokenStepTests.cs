@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zanvo.Game.Tests.Support;
 using Zanvo.Platform.Assets;
 using ZanvoEditor;
@@ -118,5 +119,24 @@ public sealed class BrokenStepTests
 
         Assert.False(host.Object("Hidden").activeSelf);
         Assert.Contains("'Kid'", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Numbers_in_its_error_read_the_same_under_a_locale_with_its_own_minus_sign()
+    {
+        using var host = new GameSceneHost([BrokenStage(), Stage(2)]);
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
+        try
+        {
+            Assert.Equal("\u2212" + "1", (-1).ToString(CultureInfo.CurrentCulture));
+            host.Level.OnPlayEventFlow([Step(ZanvoEvent.別フロー呼び出し, ["Owner"], [-1, 0])]);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+
+        Assert.Contains("has no state -1.", Assert.Single(host.Log.Errors), StringComparison.Ordinal);
     }
 }

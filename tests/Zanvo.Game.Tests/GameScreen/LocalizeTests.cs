@@ -83,4 +83,21 @@ public sealed class LocalizeTests
         Assert.Equal(!isPrototype, host.Screen._hintImage!.Node.ActiveSelf);
         Assert.True(host.Screen._menuButtonImage!.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void Without_any_language_resource_the_stage_texts_the_prototype_rule_and_the_last_stage_button_still_apply()
+    {
+        using var written = new GameSceneHost([Numbered(1), Numbered(2)], isPrototype: true);
+        Directory.Delete(Path.Combine(written.ContentPath, "Localize"), recursive: true);
+
+        using var host = GameSceneHost.Open(written.ContentPath, levelNumber: 1);
+
+        Assert.Equal("hint 1", host.Screen._hintText!.Value);
+        Assert.Equal("answer 1", host.Screen._answerText!.Value);
+        Assert.Equal("2", host.Screen._levelText!.Value);
+        Assert.False(host.Screen._hintButtonImage!.Node.ActiveSelf);
+        Assert.False(host.Screen._hintImage!.Node.ActiveSelf);
+        Assert.Equal(1, NextButton(host).OnClick.RuntimeCount);
+        Assert.Contains(host.Log.Errors, e => e.Contains("No language resource is loaded", StringComparison.Ordinal));
+    }
 }

@@ -89,4 +89,44 @@ public sealed class SafeAreaTests : IDisposable
         Assert.Equal(-1280f / 24 / 2, safe.OffsetMax.Y, 1e-3f);
         Assert.Equal((0f, 0f), (safe.OffsetMin.X, safe.OffsetMax.X));
     }
+
+    [Theory]
+    [InlineData("MenuButton")]
+    [InlineData("HintButton")]
+    [InlineData("ItemBarFrame")]
+    public void On_a_notched_screen_the_header_buttons_and_the_item_bar_lie_inside_the_safe_area(string name)
+    {
+        using var host = new GameSceneHost([Stage(1), Stage(2)], options: o => o with { ScreenSize = (1080, 2400), SafeAreaInset = (200, 200) });
+        host.Frames(2);
+
+        var node = host.Engine.Scenes.Find(name)!;
+        var (bottomLeft, topRight) = WorldCorners(node);
+        var (fittedMin, fittedMax) = WorldCorners(host.Engine.Scenes.Find("SafeArea")!);
+        Assert.InRange(bottomLeft.Y, fittedMin.Y - 1e-3f, fittedMax.Y);
+        Assert.InRange(topRight.Y, fittedMin.Y, fittedMax.Y + 1e-3f);
+
+        // In window pixels (y down) the safe area runs from 200 to 2200.
+        var camera = host.Engine.Input.Camera;
+        Assert.InRange(camera.CanvasToWindow(topRight).Y, 200f, 2200f);
+        Assert.InRange(camera.CanvasToWindow(bottomLeft).Y, 200f, 2200f);
+    }
+
+    [Fact]
+    public void Fitting_moves_the_header_down_and_the_item_bar_up_by_the_height_taken_off_each_edge()
+    {
+        using var host = new GameSceneHost([Stage(1), Stage(2)], options: o => o with { ScreenSize = (1080, 2400), SafeAreaInset = (200, 200) });
+        host.Frames(2);
+
+        // 1280 units less a sixth of the screen: 1280 / 12 off each edge.
+        var edge = 640 - 1280f / 12;
+        Assert.Equal(edge, WorldCorners(host.Engine.Scenes.Find("Header")!).Max.Y, 1e-2f);
+        Assert.Equal(-edge, WorldCorners(host.Engine.Scenes.Find("ItemBarFrame")!).Min.Y, 1e-2f);
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldCorners(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        var toWorld = node.LocalToWorld;
+        return (Vector2.Transform(min, toWorld), Vector2.Transform(max, toWorld));
+    }
 }
