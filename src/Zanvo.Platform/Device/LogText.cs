@@ -5,7 +5,7 @@ namespace Zanvo.Platform.Device;
 
 /// <summary>
 /// Builds a log line from an interpolated string with the invariant culture, so a number reads
-/// the same under every locale ("-1", never a Swedish "−1", "0.5", never "0,5").
+/// the same under every locale ("-1" and "0.5" under a Swedish locale too, whose own minus sign and decimal comma differ).
 /// </summary>
 [InterpolatedStringHandler]
 public ref struct LogText
