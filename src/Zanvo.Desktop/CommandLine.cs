@@ -9,6 +9,8 @@ public static partial class CommandLine
     public const string Usage = """
         usage: zanvo [options]
                zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR]
+               zanvo --install-desktop-entry [--content DIR]    add the game to the desktop's menu
+               zanvo --uninstall-desktop-entry                  take it out again
           --headless               run without a window (fixed frame time, no sound)
           --frames N               exit after N frames
           --screenshot FILE        write a PNG of the screen at exit

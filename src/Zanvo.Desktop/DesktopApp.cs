@@ -18,6 +18,10 @@ public static class DesktopApp
         {
             return PlaytestCommand.Run([.. args.Skip(1)], output, error);
         }
+        if (DesktopEntryCommand.Handles(args))
+        {
+            return DesktopEntryCommand.Run(args, output, error);
+        }
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {

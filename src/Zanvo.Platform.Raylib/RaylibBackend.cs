@@ -241,6 +241,7 @@ public sealed class RaylibBackend : IBackend
         if (_contentRoot != engine.Resources.ContentRoot)
         {
             _contentRoot = engine.Resources.ContentRoot;
+            WindowIcon.Apply(_contentRoot, _log);
             // Content without its own font (an author's test folder) still gets the game font
             // that ships beside the program.
             var own = Path.Combine(_contentRoot, DefaultFontFile);

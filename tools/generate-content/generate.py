@@ -20,6 +20,7 @@ CONTENT = os.path.join(os.path.dirname(os.path.dirname(HERE)), "content")
 
 import characters  # noqa: E402
 import chrome  # noqa: E402
+import icon  # noqa: E402
 import scenes  # noqa: E402
 import sounds  # noqa: E402
 import stages  # noqa: E402
@@ -85,6 +86,11 @@ def main():
         save_png(path, img)
     for path, img in chrome.sprites().items():
         save_png(path, img, checked=True)
+    # Icons stay in full colour: desktops scale and blend them themselves.
+    for path, img in icon.sprites().items():
+        full = os.path.join(CONTENT, path + ".png")
+        os.makedirs(os.path.dirname(full), exist_ok=True)
+        img.save(full, optimize=True)
     for number, lang in enumerate(LANGS):
         save_json("Localize/" + lang, localize_resource(number, lang))
     save_json("GameData", {
