@@ -60,8 +60,7 @@ public class StageFrameBenchmarks
     {
         var key = _stage.Level.Items.First(i => i.Node.Name == "Key").Node;
         _pressedAt = key.WorldPosition;
-        _stage.Engine.Input.QueuePointer(PointerPhase.Down, _pressedAt);
-        _stage.Frame();
+        _stage.Session.Press(_pressedAt);
     }
 
     // Up into the room and back down to the bar, as a mouse drags, one event per frame.

@@ -61,23 +61,19 @@ public static class DesktopApp
             error.WriteLine($"zanvo: {e.Message}");
             return 1;
         }
-        using (backend)
+        using var session = new GameSession(engineOptions, backend);
+        if (options.Stage is { } stage)
         {
-            var engine = new Engine(engineOptions, backend);
-            if (options.Stage is { } stage)
-            {
-                LevelManager.LevelNumber = stage - 1;
-                GameSetup.Install(engine, "GameScene");
-            }
-            else
-            {
-                GameSetup.Install(engine);
-            }
-            new GameHost(engine).Run(options.Frames);
-            if (options.ScreenshotPath is { } shot)
-            {
-                backend.SaveScreenshot(engine, shot);
-            }
+            session.StartStage(stage);
+        }
+        else
+        {
+            session.StartScene();
+        }
+        new GameHost(session.Engine).Run(options.Frames);
+        if (options.ScreenshotPath is { } shot)
+        {
+            backend.SaveScreenshot(session.Engine, shot);
         }
         return 0;
     }

@@ -4,6 +4,7 @@ using Zanvo.Desktop.Playtest;
 namespace Zanvo.Desktop.Tests;
 
 /// <summary>Every shipped stage is cleared by its solution script, played through the real game scene.</summary>
+[Collection(InProcessGameCollection.Name)]
 public sealed class ShippedStageTests : IDisposable
 {
     private static readonly string _content = Path.Combine(GameProcess.RepositoryRoot, "content");

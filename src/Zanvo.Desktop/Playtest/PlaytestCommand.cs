@@ -3,7 +3,6 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
-using Zanvo.Platform.UI;
 using ZanvoEditor;
 
 namespace Zanvo.Desktop.Playtest;
@@ -15,15 +14,13 @@ namespace Zanvo.Desktop.Playtest;
 /// </summary>
 internal sealed class PlaytestCommand : IDisposable
 {
-    private const float _frameTime = 1f / 60f;
     private const string _usage = "usage: zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR]";
 
     private static readonly JsonWriterOptions _jsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly TextWriter _out;
     private readonly TextWriter _err;
-    private readonly HeadlessBackend _backend = new(_frameTime);
-    private Engine? _engine;
+    private GameSession? _session;
 
     private PlaytestCommand(TextWriter stdout, TextWriter stderr)
     {
@@ -37,7 +34,7 @@ internal sealed class PlaytestCommand : IDisposable
         return command.Execute(args);
     }
 
-    public void Dispose() => _backend.Dispose();
+    public void Dispose() => _session?.Dispose();
 
     private int Execute(string[] args)
     {
@@ -75,9 +72,9 @@ internal sealed class PlaytestCommand : IDisposable
 
     private int Play(string content, int stage, string scriptPath, List<PlaytestStep> steps, string dataDir)
     {
-        _engine = new Engine(new EngineOptions { ContentRoot = content, DataDirectory = dataDir, LogToConsole = false }, _backend);
-        _engine.Log.AddSink(WriteLog);
-        var gameData = _engine.Resources.Load<GameData>("GameData");
+        // The sink goes in with the options, so the engine's own start is printed too.
+        _session = new GameSession(new EngineOptions { ContentRoot = content, DataDirectory = dataDir, LogToConsole = false, LogSink = WriteLog });
+        var gameData = _session.Engine.Resources.Load<GameData>("GameData");
         if (gameData is null || stage < 1 || stage > gameData.levelCount)
         {
             _err.WriteLine(gameData is null
@@ -85,15 +82,17 @@ internal sealed class PlaytestCommand : IDisposable
                 : $"{scriptPath}: stage {stage} is not among the {gameData.levelCount} stages of the game data");
             return 2;
         }
-        LevelManager.LevelNumber = stage - 1;
-        GameSetup.Install(_engine, "GameScene");
-        Frame();
+        _session.StartStage(stage);
+        _session.Frame();
         foreach (var step in steps)
         {
-            var problem = Apply(step);
-            if (problem is not null)
+            try
             {
-                _err.WriteLine($"{scriptPath}:{step.Line}: {problem}");
+                Apply(step);
+            }
+            catch (SessionInputException e)
+            {
+                _err.WriteLine($"{scriptPath}:{step.Line}: {e.Message}");
                 return 2;
             }
         }
@@ -101,103 +100,40 @@ internal sealed class PlaytestCommand : IDisposable
         return 0;
     }
 
-    private string? Apply(PlaytestStep step)
+    private void Apply(PlaytestStep step)
     {
         var a = step.Arguments;
+        var session = _session!;
         switch (step.Verb)
         {
             case "tap":
-                return TapNode(a[0], requireButton: false);
+                session.Tap(a[0]);
+                break;
             case "button":
-                return TapNode(a[0], requireButton: true);
+                session.PressButton(a[0]);
+                break;
             case "tapat":
-                Tap(new Vector2(PlaytestScript.Number(a[0]), PlaytestScript.Number(a[1])));
-                return null;
+                session.TapAt(new Vector2(PlaytestScript.Number(a[0]), PlaytestScript.Number(a[1])));
+                break;
             case "slide":
-                return TapNode(a[0] == "R" ? "RMoveButton" : "LMoveButton", requireButton: true);
+                session.Slide(a[0]);
+                break;
             case "drop":
-                return Drop(a[0], a[1]);
+                session.Drop(a[0], a[1]);
+                break;
+            case "dropat":
+                session.DropAt(a[0], new Vector2(PlaytestScript.Number(a[1]), PlaytestScript.Number(a[2])));
+                break;
             case "wait":
-                var frames = (int)MathF.Ceiling(PlaytestScript.Number(a[0]) / _frameTime - 1e-4f);
-                for (var i = 0; i < frames; i++)
-                {
-                    Frame();
-                }
-                return null;
+                session.RunFor(PlaytestScript.Number(a[0]));
+                break;
             default:
                 Dump();
-                return null;
+                break;
         }
     }
 
-    private string? TapNode(string name, bool requireButton)
-    {
-        var node = _engine!.Scenes.Find(name);
-        if (node is null)
-        {
-            return $"no active node named '{name}'";
-        }
-        if (requireButton && node.GetComponent<Button>() is null)
-        {
-            return $"node '{name}' has no button";
-        }
-        var centre = Centre(node);
-        if (!OnScreen(centre))
-        {
-            return $"node '{name}' is off the screen at ({centre.X:0.#}, {centre.Y:0.#}); slide the view first";
-        }
-        Tap(centre);
-        return null;
-    }
-
-    // A player can only touch what the screen shows.
-    private static bool OnScreen(Vector2 p) => MathF.Abs(p.X) <= 360 && MathF.Abs(p.Y) <= 640;
-
-    private string? Drop(string itemName, string targetName)
-    {
-        var level = _engine!.Scenes.FindComponent<LevelManager>();
-        var item = level?.Items.FirstOrDefault(i => i.Node.Name == itemName && i.activeSelf);
-        if (item is null)
-        {
-            return $"no held item named '{itemName}'";
-        }
-        var target = _engine.Scenes.Find(targetName);
-        if (target is null)
-        {
-            return $"no active node named '{targetName}'";
-        }
-        var from = Centre(item.Node);
-        var to = Centre(target);
-        if (!OnScreen(to))
-        {
-            return $"node '{targetName}' is off the screen at ({to.X:0.#}, {to.Y:0.#}); slide the view first";
-        }
-        _backend.PressAt(from);
-        Frame();
-        _backend.MoveTo(Vector2.Lerp(from, to, 0.5f));
-        _backend.MoveTo(to);
-        Frame();
-        _backend.ReleaseAt(to);
-        Frame();
-        return null;
-    }
-
-    private void Tap(Vector2 point)
-    {
-        _backend.PressAt(point);
-        _backend.ReleaseAt(point);
-        Frame();
-    }
-
-    private static Vector2 Centre(Zanvo.Platform.Scenes.Node node)
-    {
-        var (min, max) = node.LocalRect;
-        return Vector2.Transform((min + max) / 2, node.LocalToWorld);
-    }
-
-    private void Frame() => _engine!.RunFrame(_frameTime);
-
-    private void Dump() => WriteLine(w => PlaytestDump.Write(w, _engine!));
+    private void Dump() => WriteLine(w => PlaytestDump.Write(w, _session!.Engine));
 
     private void WriteLog(LogEntry entry) => WriteLine(w =>
     {

@@ -10,6 +10,7 @@ internal static class PlaytestScript
         ["tap"] = 1,
         ["tapat"] = 2,
         ["drop"] = 2,
+        ["dropat"] = 3,
         ["slide"] = 1,
         ["button"] = 1,
         ["wait"] = 1,
@@ -54,6 +55,7 @@ internal static class PlaytestScript
         return verb switch
         {
             "tapat" when !IsNumber(args[0]) || !IsNumber(args[1]) => "'tapat' needs two numbers: X Y in canvas units",
+            "dropat" when !IsNumber(args[1]) || !IsNumber(args[2]) => "'dropat' needs an item and two numbers: ITEM X Y in canvas units",
             "wait" when !IsNumber(args[0]) || Number(args[0]) < 0 => "'wait' needs a number of seconds, 0 or more",
             "slide" when args[0] is not ("R" or "L") => "'slide' takes R or L",
             _ => null,

@@ -12,4 +12,11 @@ public static class LoadSceneSetting
         NextSceneName = sceneName;
         LoadTime = time;
     }
+
+    /// <summary>Back to the values of a fresh start.</summary>
+    internal static void Reset()
+    {
+        NextSceneName = "";
+        LoadTime = 0;
+    }
 }

@@ -12,4 +12,11 @@ public static class LoadSetting
         NextSceneID = sceneID;
         LoadTime = time;
     }
+
+    /// <summary>Back to the values of a fresh start.</summary>
+    internal static void Reset()
+    {
+        NextSceneID = SceneID.Title;
+        LoadTime = 0;
+    }
 }

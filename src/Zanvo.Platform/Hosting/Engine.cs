@@ -20,6 +20,10 @@ public sealed class Engine
         Options = options;
         Backend = backend;
         Log = new Log();
+        if (options.LogSink is { } sink)
+        {
+            Log.AddSink(sink);
+        }
         Time = new FrameClock();
         Render = new RenderState();
         Scheduler = new Scheduler(Time, Log);

@@ -1,3 +1,5 @@
+using Zanvo.Platform.Device;
+
 namespace Zanvo.Platform.Hosting;
 
 /// <summary>How an engine is set up: where content and data live and what the device reports.</summary>
@@ -24,4 +26,7 @@ public sealed record EngineOptions
 
     /// <summary>Also write log lines to the console.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>A sink attached before anything is logged, so it also hears the engine's own start (a damaged preferences file, ...).</summary>
+    public Action<LogEntry>? LogSink { get; init; }
 }

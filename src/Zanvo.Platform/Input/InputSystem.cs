@@ -66,6 +66,9 @@ public sealed class InputSystem
         _drawn.Clear();
     }
 
+    /// <summary>The node a press at the canvas point would go to: the front-most hit or its nearest ancestor with a pointer handler.</summary>
+    public Node? PointerTargetAt(Vector2 canvasPoint) => _router.TargetAt(canvasPoint);
+
     internal void Dispatch()
     {
         (_keysDown, _keysQueued) = (_keysQueued, _keysDown);

@@ -78,7 +78,7 @@ internal sealed class PointerRouter(InputSystem input, Log log)
     }
 
     /// <summary>The node with a handler at or above the front-most hit.</summary>
-    private Node? TargetAt(Vector2 position)
+    public Node? TargetAt(Vector2 position)
     {
         input.RaycastAll(position, _hits);
         var node = _hits.Count > 0 ? _hits[0] : null;

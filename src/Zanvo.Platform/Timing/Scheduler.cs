@@ -14,6 +14,9 @@ public sealed class Scheduler(FrameClock clock, Log log)
 
     public int RunningCount => _routines.Count;
 
+    /// <summary>Delayed calls not yet run.</summary>
+    public int PendingCallCount => _delays.Count;
+
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

@@ -8,11 +8,9 @@ namespace Zanvo.Game.Tests.Navigation;
 [Collection(StaticStateCollection.Name)]
 public sealed class LoadSceneTests
 {
-    private static GameSceneHost StartLoading(LevelData[] stages, int levelNumber, string stageText = "Stage ")
-    {
-        LoadSetting.SetLoadSetting(SceneID.Game, SceneManager.loadTime);
-        return new GameSceneHost(stages, levelNumber, firstScene: "LoadScene", stageText: stageText);
-    }
+    private static GameSceneHost StartLoading(LevelData[] stages, int levelNumber, string stageText = "Stage ") =>
+        new(stages, levelNumber, firstScene: "LoadScene", stageText: stageText,
+            prepare: () => LoadSetting.SetLoadSetting(SceneID.Game, SceneManager.loadTime));
 
     [Theory]
     [InlineData("Stage ", 7, "Stage 8")]
@@ -51,8 +49,8 @@ public sealed class LoadSceneTests
     [Fact]
     public void The_loading_scene_waits_its_load_time_and_then_opens_the_scene_it_was_given()
     {
-        LoadSetting.SetLoadSetting(SceneID.St30Opening, SceneManager.loadTime);
-        using var host = new GameSceneHost(SwitchStages(60), 29, firstScene: "LoadScene");
+        using var host = new GameSceneHost(SwitchStages(60), 29, firstScene: "LoadScene",
+            prepare: () => LoadSetting.SetLoadSetting(SceneID.St30Opening, SceneManager.loadTime));
 
         host.Frames(55);
         Assert.Equal("LoadScene", host.SceneName);

@@ -34,6 +34,7 @@ public sealed class GameSceneHost : IDisposable
     /// <param name="bgm">Resource path of a music track the game data names, written as a silent WAV.</param>
     /// <param name="stageText">The English resource's stage label prefix.</param>
     /// <param name="options">Adjusts the engine options, for example to emulate a screen with a notch.</param>
+    /// <param name="prepare">Runs once the session has reset the statics, before the first scene starts (to set what another scene would have).</param>
     public GameSceneHost(
         IReadOnlyList<LevelData> stages,
         int levelNumber = 0,
@@ -45,8 +46,9 @@ public sealed class GameSceneHost : IDisposable
         SaveData? save = null,
         string? bgm = null,
         string stageText = "Stage ",
-        Func<EngineOptions, EngineOptions>? options = null)
-        : this(null, levelNumber, language, options, firstScene, host =>
+        Func<EngineOptions, EngineOptions>? options = null,
+        Action? prepare = null)
+        : this(null, levelNumber, language, options, firstScene, prepare, host =>
         {
             host.WriteContent(stages, parts ?? new Dictionary<string, LevelData>(), itemSound, bgm, isPrototype, stageText);
             if (save is not null)
@@ -58,31 +60,41 @@ public sealed class GameSceneHost : IDisposable
     {
     }
 
-    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, string firstScene, Action<GameSceneHost>? write)
+    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, string firstScene, Action? prepare, Action<GameSceneHost>? write)
     {
         ContentPath = contentPath ?? Path.Combine(_root, "content");
         DataPath = Path.Combine(_root, "data");
         write?.Invoke(this);
         var engineOptions = new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false };
-        Engine = new Engine(options?.Invoke(engineOptions) ?? engineOptions, _backend);
+        Session = new GameSession(options?.Invoke(engineOptions) ?? engineOptions, _backend);
         Log = new LogRecorder(Engine.Log);
         Engine.Scenes.SceneLoaded += scene => _loadedScenes.Add(scene.Name);
-        LevelManager.ResetStatics();
-        LevelManager.LevelNumber = levelNumber;
-        GameSetup.Install(Engine, firstScene);
+        prepare?.Invoke();
+        if (firstScene == "GameScene")
+        {
+            Session.StartStage(levelNumber + 1);
+        }
+        else
+        {
+            LevelManager.LevelNumber = levelNumber;
+            Session.StartScene(firstScene);
+        }
         Frame();
     }
 
     /// <summary>Plays stage index <paramref name="levelNumber"/> of a content folder as it stands; the folder is only read.</summary>
     public static GameSceneHost Open(string contentPath, int levelNumber = 0, string language = "en_US") =>
-        new(contentPath, levelNumber, language, null, "GameScene", null);
+        new(contentPath, levelNumber, language, null, "GameScene", null, null);
 
     public GameSceneHost(LevelData stage, string language = "en_US", string? itemSound = null)
         : this([stage], 0, language, itemSound)
     {
     }
 
-    public Engine Engine { get; }
+    /// <summary>The game session the host plays; input and frames go through it.</summary>
+    public GameSession Session { get; }
+
+    public Engine Engine => Session.Engine;
 
     /// <summary>The name of the scene on screen.</summary>
     public string? SceneName => Engine.Scenes.ActiveScene?.Name;
@@ -124,67 +136,34 @@ public sealed class GameSceneHost : IDisposable
 
     public ItemObject Item(string name) => Level.Items.First(i => i.Node.Name == name);
 
-    public void Frame() => Engine.RunFrame(FrameTime);
+    public void Frame() => Session.Frame();
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Frame();
-        }
-    }
+    public void Frames(int count) => Session.Frames(count);
 
     public void RunFor(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime) + 1);
 
     /// <summary>A key press, delivered in the next frame.</summary>
-    public void PressKey(Zanvo.Platform.Input.Key key)
-    {
-        _backend.PressKey(key);
-        Frame();
-    }
+    public void PressKey(Zanvo.Platform.Input.Key key) => Session.PressKey(key);
 
     /// <summary>Press and release at a canvas point, delivered in the next frame.</summary>
-    public void TapAt(Vector2 point)
-    {
-        _backend.PressAt(point);
-        _backend.ReleaseAt(point);
-        Frame();
-    }
+    public void TapAt(Vector2 point) => Session.TapAt(point);
 
-    /// <summary>Taps the centre of an active node, whatever lies in front of it there.</summary>
-    public void Tap(string nodeName) => TapAt(CentreOf(nodeName));
+    /// <summary>Taps the centre of an active node, whatever lies in front of it there, also off the screen (a test may tap where a player cannot).</summary>
+    public void Tap(string nodeName) => Session.TapAt(CentreOf(nodeName));
 
     /// <summary>Presses on a held item, drags it to the centre of a node and lets go there.</summary>
-    public void Drop(string itemName, string targetName) => DropAt(itemName, CentreOf(targetName));
+    public void Drop(string itemName, string targetName) => Session.Drop(itemName, targetName);
 
     /// <summary>Presses on a held item, drags it to a canvas point and lets go there.</summary>
-    public void DropAt(string itemName, Vector2 to)
-    {
-        var from = CentreOf(itemName);
-        _backend.PressAt(from);
-        Frame();
-        _backend.MoveTo(Vector2.Lerp(from, to, 0.5f));
-        _backend.MoveTo(to);
-        Frame();
-        _backend.ReleaseAt(to);
-        Frame();
-    }
+    public void DropAt(string itemName, Vector2 to) => Session.DropAt(itemName, to);
 
     /// <summary>Puts the finger down at a canvas point and keeps it there; delivered in the next frame.</summary>
-    public void Press(Vector2 point)
-    {
-        _backend.PressAt(point);
-        Frame();
-    }
+    public void Press(Vector2 point) => Session.Press(point);
 
     /// <summary>Lifts the finger at a canvas point; delivered in the next frame.</summary>
-    public void Release(Vector2 point)
-    {
-        _backend.ReleaseAt(point);
-        Frame();
-    }
+    public void Release(Vector2 point) => Session.Release(point);
 
-    public void Slide(string direction) => Tap(direction == "R" ? "RMoveButton" : "LMoveButton");
+    public void Slide(string direction) => Session.Slide(direction);
 
     /// <summary>Whether a node of that name is active in the scene.</summary>
     public bool IsActive(string nodeName) => Engine.Scenes.Find(nodeName) is not null;
@@ -192,15 +171,10 @@ public sealed class GameSceneHost : IDisposable
     /// <summary>The text shown by the active node of that name.</summary>
     public string? TextOf(string nodeName) => Engine.Scenes.Find(nodeName)?.GetComponent<Text>()?.Value;
 
-    public Vector2 CentreOf(string nodeName) =>
-        CentreOf(Engine.Scenes.Find(nodeName) ?? throw new InvalidOperationException($"No active node named '{nodeName}'."));
+    public Vector2 CentreOf(string nodeName) => GameSession.CentreOf(Session.FindActive(nodeName));
 
     /// <summary>The canvas point at the middle of a node's rectangle, active or not.</summary>
-    public static Vector2 CentreOf(Node node)
-    {
-        var (min, max) = node.LocalRect;
-        return Vector2.Transform((min + max) / 2, node.LocalToWorld);
-    }
+    public static Vector2 CentreOf(Node node) => GameSession.CentreOf(node);
 
     /// <summary>The canvas height of a node's bottom edge.</summary>
     public static float BottomOf(Node node) => Vector2.Transform(node.LocalRect.Min, node.LocalToWorld).Y;
@@ -368,7 +342,7 @@ public sealed class GameSceneHost : IDisposable
 
     public void Dispose()
     {
-        LevelManager.ResetStatics();
+        Session.Dispose();
         try
         {
             Directory.Delete(_root, recursive: true);

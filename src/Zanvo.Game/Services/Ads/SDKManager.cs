@@ -26,6 +26,9 @@ public sealed partial class SDKManager : Component
     /// <summary>Creates the manager before the engine builds its first scene.</summary>
     public static void Install(Engine engine) => engine.Scenes.BeforeFirstSceneLoad += () => Create(engine);
 
+    /// <summary>Forgets the instance of an earlier run, so nothing reaches into a finished engine.</summary>
+    internal static void ResetInstance() => Instance = null!;
+
     /// <summary>Creates the "SDKManager" node, keeps it across scene loads and stores its manager in <see cref="Instance"/>.</summary>
     public static void Create(Engine engine)
     {

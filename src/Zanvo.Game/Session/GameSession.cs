@@ -1,0 +1,239 @@
+using System.Numerics;
+using SDKManagement;
+using Zanvo.Platform.Hosting;
+using Zanvo.Platform.Input;
+using Zanvo.Platform.Scenes;
+using Zanvo.Platform.UI;
+
+namespace ZanvoEditor;
+
+/// <summary>
+/// One run of the game on an engine, the way the window, the author tools, the benchmarks
+/// and the tests all start it: the statics an earlier run left behind are reset, the game is
+/// installed and a stage or a scene starts. Input goes through the engine's own hit test, as
+/// a finger would, and frames are stepped here when the host is headless.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Half the canvas: a player can only touch what lies within it.</summary>
+    private static readonly Vector2 _halfScreen = new(360, 640);
+
+    private readonly List<Node> _hits = [];
+
+    /// <param name="backend">The host; a headless one with a fixed frame time when null. The session owns it.</param>
+    public GameSession(EngineOptions options, IBackend? backend = null)
+    {
+        ResetStatics();
+        Backend = backend ?? new HeadlessBackend(FrameTime);
+        Engine = new Engine(options, Backend);
+    }
+
+    public Engine Engine { get; }
+
+    public IBackend Backend { get; }
+
+    /// <summary>The stage controller of the scene on screen, or null outside a game scene.</summary>
+    public LevelManager? Level => Engine.Scenes.FindComponent<LevelManager>();
+
+    /// <summary>The game screen of the scene on screen, or null outside a game scene.</summary>
+    public UIHandler? Screen => Engine.Scenes.FindComponent<UIHandler>();
+
+    /// <summary>Installs the game and loads the game scene with stage number <paramref name="stage"/> (from 1) chosen; it builds in the next frame.</summary>
+    public void StartStage(int stage)
+    {
+        LevelManager.LevelNumber = stage - 1;
+        GameSetup.Install(Engine, "GameScene");
+    }
+
+    /// <summary>Installs the game and loads a scene by name (the logo scene unless told); it builds in the next frame.</summary>
+    public void StartScene(string scene = SceneCatalog.LogoSceneName) => GameSetup.Install(Engine, scene);
+
+    /// <summary>
+    /// Forgets what a run leaves in static fields: the chosen stage, the connected part, the
+    /// loading scene's target and the managers' instances. Every session starts with this.
+    /// </summary>
+    public static void ResetStatics()
+    {
+        LevelManager.ResetStatics();
+        LoadSetting.Reset();
+        LoadSceneSetting.Reset();
+        GameManager.ResetInstance();
+        SDKManager.ResetInstance();
+    }
+
+    public void Frame() => Engine.RunFrame(FrameTime);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunFor(float seconds) => Frames(FramesFor(seconds));
+
+    /// <summary>The frames a wait of that many seconds takes.</summary>
+    public static int FramesFor(float seconds) => (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+
+    /// <summary>
+    /// Nothing is under way that would change the stage without the player: no event list or
+    /// slide, no routine, delayed call or tween, no scene load waiting. Looping sprite
+    /// animations do not count.
+    /// </summary>
+    public bool IsIdle =>
+        !Engine.Scenes.IsLoadPending
+        && Engine.Scheduler.RunningCount == 0
+        && Engine.Scheduler.PendingCallCount == 0
+        && Engine.Tweens.ActiveCount == 0
+        && Level is not { IsPlayingEvent: true };
+
+    /// <summary>Steps frames until the game is idle or <paramref name="maxFrames"/> have run; returns the frames stepped.</summary>
+    public int RunUntilIdle(int maxFrames)
+    {
+        var frames = 0;
+        while (frames < maxFrames && !IsIdle)
+        {
+            Frame();
+            frames++;
+        }
+        return frames;
+    }
+
+    /// <summary>A press and a release at a canvas point, delivered in the next frame, which is run.</summary>
+    public void TapAt(Vector2 point)
+    {
+        Engine.Input.QueuePointer(PointerPhase.Down, point);
+        Engine.Input.QueuePointer(PointerPhase.Up, point);
+        Frame();
+    }
+
+    /// <summary>Taps the middle of the active node of that name; whatever lies in front of it there takes the tap.</summary>
+    /// <exception cref="SessionInputException">No such node, or it is off the screen.</exception>
+    public void Tap(string nodeName) => TapAt(OnScreenCentre(FindActive(nodeName)));
+
+    /// <summary>Taps the middle of an active node that has a button.</summary>
+    public void PressButton(string nodeName)
+    {
+        var node = FindActive(nodeName);
+        if (node.GetComponent<Button>() is null)
+        {
+            throw new SessionInputException($"node '{nodeName}' has no button");
+        }
+        TapAt(OnScreenCentre(node));
+    }
+
+    /// <summary>Presses the right ("R") or left ("L") slide button.</summary>
+    public void Slide(string direction) => PressButton(direction == "R" ? "RMoveButton" : "LMoveButton");
+
+    /// <summary>Presses on a held item, drags it to the middle of a node and lets go there.</summary>
+    public void Drop(string itemName, string targetName) => DropAt(itemName, OnScreenCentre(FindActive(targetName)));
+
+    /// <summary>Presses on a held item, drags it to a canvas point and lets go there: three frames.</summary>
+    public void DropAt(string itemName, Vector2 to)
+    {
+        var item = HeldItem(itemName);
+        var from = CentreOf(item.Node);
+        Engine.Input.QueuePointer(PointerPhase.Down, from);
+        Frame();
+        Engine.Input.QueuePointer(PointerPhase.Move, Vector2.Lerp(from, to, 0.5f));
+        Engine.Input.QueuePointer(PointerPhase.Move, to);
+        Frame();
+        Engine.Input.QueuePointer(PointerPhase.Up, to);
+        Frame();
+    }
+
+    /// <summary>Puts the finger down at a canvas point and keeps it there; one frame.</summary>
+    public void Press(Vector2 point)
+    {
+        Engine.Input.QueuePointer(PointerPhase.Down, point);
+        Frame();
+    }
+
+    /// <summary>Moves the held finger to a canvas point; one frame.</summary>
+    public void MoveTo(Vector2 point)
+    {
+        Engine.Input.QueuePointer(PointerPhase.Move, point);
+        Frame();
+    }
+
+    /// <summary>Lifts the finger at a canvas point; one frame.</summary>
+    public void Release(Vector2 point)
+    {
+        Engine.Input.QueuePointer(PointerPhase.Up, point);
+        Frame();
+    }
+
+    /// <summary>A key press, delivered in the next frame, which is run.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Input.QueueKey(key);
+        Frame();
+    }
+
+    /// <summary>The held item of that name.</summary>
+    /// <exception cref="SessionInputException">The stage has no such item or it is not held.</exception>
+    public ItemObject HeldItem(string itemName)
+    {
+        foreach (var item in Level?.Items ?? [])
+        {
+            if (item.Node.Name == itemName && item.activeSelf)
+            {
+                return item;
+            }
+        }
+        throw new SessionInputException($"no held item named '{itemName}'");
+    }
+
+    /// <exception cref="SessionInputException">No active node has that name.</exception>
+    public Node FindActive(string nodeName) =>
+        Engine.Scenes.Find(nodeName) ?? throw new SessionInputException($"no active node named '{nodeName}'");
+
+    /// <summary>Whether a player can touch the canvas point.</summary>
+    public static bool IsOnScreen(Vector2 point) => MathF.Abs(point.X) <= _halfScreen.X && MathF.Abs(point.Y) <= _halfScreen.Y;
+
+    /// <summary>The canvas point at the middle of a node's rectangle, active or not.</summary>
+    public static Vector2 CentreOf(Node node)
+    {
+        var (min, max) = node.LocalRect;
+        return Vector2.Transform((min + max) / 2, node.LocalToWorld);
+    }
+
+    /// <summary>The first receiver of an item dropped at the canvas point (front-most first), or null.</summary>
+    public Node? FirstDropReceiverAt(Vector2 point)
+    {
+        Engine.Input.RaycastAll(point, _hits);
+        foreach (var hit in _hits)
+        {
+            if (hit.GetComponent<IItemUseObject>() is not null)
+            {
+                _hits.Clear();
+                return hit;
+            }
+        }
+        _hits.Clear();
+        return null;
+    }
+
+    private static Vector2 OnScreenCentre(Node node)
+    {
+        var centre = CentreOf(node);
+        if (!IsOnScreen(centre))
+        {
+            throw new SessionInputException(
+                $"node '{node.Name}' is off the screen at ({centre.X.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)}, " +
+                $"{centre.Y.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)}); slide the view first");
+        }
+        return centre;
+    }
+
+    /// <summary>Closes the host and forgets the run's statics.</summary>
+    public void Dispose()
+    {
+        Backend.Dispose();
+        ResetStatics();
+    }
+}
