@@ -46,13 +46,12 @@ public sealed class RaylibBackend : IBackend
     private bool _wasMinimized;
     private bool _disposed;
 
-    /// <exception cref="InvalidOperationException">No window could be opened (no display).</exception>
+    /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL on it).</exception>
     public RaylibBackend(int width = 450, int height = 800, string title = "Zanvo")
     {
-        const string noWindow = "No window could be opened: no display answers (DISPLAY={0}). Run with --headless, or under xvfb-run -a.";
-        if (!DisplayProbe.CanOpen())
+        if (DisplayProbe.WhyNot() is { } reason)
         {
-            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, noWindow, Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"));
+            throw new InvalidOperationException(NoWindow(reason));
         }
         _log.AddSink(Forward);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -60,7 +59,8 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.InitWindow(width, height, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
-            throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, noWindow, Environment.GetEnvironmentVariable("DISPLAY") ?? "unset"));
+            // Nothing of Raylib is touched again: it cannot recover in this process.
+            throw new InvalidOperationException(NoWindow("the window layer refused it"));
         }
         Raylib_cs.Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it is the back key), not to Raylib's quit.
@@ -85,6 +85,8 @@ public sealed class RaylibBackend : IBackend
         }
         Clipboard = new RaylibClipboard();
     }
+
+    private static string NoWindow(string reason) => $"No window could be opened: {reason}. Run with --headless, or under xvfb-run -a.";
 
     public bool ShouldClose => Raylib_cs.Raylib.WindowShouldClose();
 

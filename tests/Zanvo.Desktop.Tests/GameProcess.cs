@@ -35,7 +35,10 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
-    public static GameProcess Start(string? display, params string[] args)
+    public static GameProcess Start(string? display, params string[] args) => Start(display, new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables to set, or with a null value to remove, for the game's process.</param>
+    public static GameProcess Start(string? display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var configuration = typeof(GameProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
         var program = Path.Combine(RepositoryRoot, "src", "Zanvo.Desktop", "bin", configuration, "net10.0", "zanvo.dll");
@@ -54,6 +57,8 @@ public sealed class GameProcess : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
+        // The game talks to the given X server and no other.
+        start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null)
         {
             start.Environment.Remove("DISPLAY");
@@ -61,6 +66,17 @@ public sealed class GameProcess : IDisposable
         else
         {
             start.Environment["DISPLAY"] = display;
+        }
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
         return new GameProcess(Process.Start(start)!);
     }
@@ -75,6 +91,13 @@ public sealed class GameProcess : IDisposable
         }
         _process.WaitForExit();
         return _process.ExitCode;
+    }
+
+    /// <summary>Waits for the game to end by itself and checks its exit code, showing its output when it differs.</summary>
+    public void AssertExitCode(int expected, TimeSpan timeout)
+    {
+        var code = WaitForExit(timeout);
+        Assert.True(code == expected, $"The game exited with {code}, expected {expected}. Output:\n{Output}");
     }
 
     public void Dispose()

@@ -1,29 +1,42 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Zanvo.Desktop.Tests;
 
 /// <summary>
-/// An X display for window tests: a private Xvfb on a free display number, or, without
-/// Xvfb, the display the tests run on.
+/// A private Xvfb for window tests, or, without Xvfb, the display the tests run on. The
+/// server picks a free display number itself and reports it (-displayfd), so servers that
+/// other test runs start at the same moment cannot collide with it; it is stopped with
+/// SIGTERM and waited for, so it leaves no socket behind (with -displayfd the socket is its lock).
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed partial class VirtualDisplay : IDisposable
 {
-    private readonly Process? _server;
+    private const int _sigterm = 15;
 
-    private VirtualDisplay(string name, Process? server)
+    private readonly Process? _server;
+    private readonly StringBuilder _serverErrors;
+
+    private VirtualDisplay(string name, Process? server, StringBuilder serverErrors)
     {
         Name = name;
         _server = server;
+        _serverErrors = serverErrors;
     }
 
-    /// <summary>The DISPLAY value, for example ":93".</summary>
+    /// <summary>The DISPLAY value, for example ":3".</summary>
     public string Name { get; }
+
+    /// <summary>The display's number, or -1 for a display this test did not start.</summary>
+    public int Number => _server is null ? -1 : int.Parse(Name[1..], CultureInfo.InvariantCulture);
 
     public static bool CanBeHad =>
         Tools.Find("xdotool") is not null
         && (Tools.Find("Xvfb") is not null || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")));
 
-    public static VirtualDisplay Start()
+    /// <param name="serverOptions">More Xvfb options, for example "-extension", "GLX" for a display without OpenGL.</param>
+    public static VirtualDisplay Start(params string[] serverOptions)
     {
         if (Tools.Find("xdotool") is null)
         {
@@ -33,43 +46,58 @@ public sealed class VirtualDisplay : IDisposable
         if (xvfb is null)
         {
             var display = Environment.GetEnvironmentVariable("DISPLAY");
-            return string.IsNullOrEmpty(display)
-                ? throw new InvalidOperationException("No display: Xvfb is not installed (apt-get install xvfb) and DISPLAY is not set.")
-                : new VirtualDisplay(display, null);
+            return string.IsNullOrEmpty(display) || serverOptions.Length > 0
+                ? throw new InvalidOperationException("No display: Xvfb is not installed (apt-get install xvfb).")
+                : new VirtualDisplay(display, null, new StringBuilder());
         }
-        for (var number = 90 + Random.Shared.Next(40); number < 400; number++)
+
+        // Standard output carries only the display number that -displayfd 1 writes.
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. serverOptions])
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-            var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-            {
-                start.ArgumentList.Add(arg);
-            }
-            var server = Process.Start(start)!;
-            server.ErrorDataReceived += (_, _) => { };
-            server.OutputDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var ready = Stopwatch.StartNew();
-            while (!server.HasExited && ready.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{number}") && Tools.Run("xdotool", $":{number}", "getdisplaygeometry").ExitCode == 0)
-                {
-                    return new VirtualDisplay($":{number}", server);
-                }
-                Thread.Sleep(50);
-            }
-            // Taken by a server that started at the same moment, or too slow: try the next number.
-            if (!server.HasExited)
-            {
-                server.Kill();
-            }
-            server.Dispose();
+            start.ArgumentList.Add(arg);
         }
-        throw new InvalidOperationException("Xvfb could not be started on any display number.");
+        var errors = new StringBuilder();
+        var server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(e.Data);
+            }
+        };
+        server.BeginErrorReadLine();
+        var reported = server.StandardOutput.ReadLineAsync();
+        var number = reported.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(reported.Result, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1;
+        var result = new VirtualDisplay($":{number}", server, errors);
+        if (number < 0)
+        {
+            result.Dispose();
+            throw new InvalidOperationException($"Xvfb reported no display number. Its output:\n{result.ServerErrors}");
+        }
+        var ready = Stopwatch.StartNew();
+        while (!server.HasExited && ready.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            if (Tools.Run("xdotool", result.Name, "getdisplaygeometry").ExitCode == 0)
+            {
+                return result;
+            }
+            Thread.Sleep(50);
+        }
+        result.Dispose();
+        throw new InvalidOperationException($"Xvfb on {result.Name} did not answer. Its output:\n{result.ServerErrors}");
+    }
+
+    /// <summary>What the server wrote to its standard error so far.</summary>
+    public string ServerErrors
+    {
+        get
+        {
+            lock (_serverErrors)
+            {
+                return _serverErrors.ToString();
+            }
+        }
     }
 
     public void Dispose()
@@ -80,9 +108,17 @@ public sealed class VirtualDisplay : IDisposable
         }
         if (!_server.HasExited)
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            // SIGTERM lets the server remove its lock file and socket; SIGKILL would leave both.
+            _ = Kill(_server.Id, _sigterm);
+            if (!_server.WaitForExit(TimeSpan.FromSeconds(10)))
+            {
+                _server.Kill();
+                _server.WaitForExit();
+            }
         }
         _server.Dispose();
     }
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Kill(int pid, int signal);
 }
