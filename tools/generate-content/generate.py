@@ -22,11 +22,12 @@ import characters  # noqa: E402
 import chrome  # noqa: E402
 import icon  # noqa: E402
 import scenes  # noqa: E402
+import shell  # noqa: E402
 import sounds  # noqa: E402
 import stages  # noqa: E402
 import ui  # noqa: E402
 from levels import player  # noqa: E402
-from texts import LANGS, TEXTS  # noqa: E402
+from texts import LANGS, SHELL_TEXTS, TEXTS  # noqa: E402
 
 PLAYER = "Sprites/player/idle"
 
@@ -91,8 +92,16 @@ def main():
         full = os.path.join(CONTENT, path + ".png")
         os.makedirs(os.path.dirname(full), exist_ok=True)
         img.save(full, optimize=True)
+    for path, img in shell.sprites().items():
+        save_png(path, img, checked=True)
     for number, lang in enumerate(LANGS):
         save_json("Localize/" + lang, localize_resource(number, lang))
+    save_json("ShellData", {
+        "followURL": "https://social.zanvo-games.example/zanvo",
+        "homePageURL": "https://www.zanvo-games.example/",
+        "privacyPolicyURL": "https://www.zanvo-games.example/privacy",
+        "texts": SHELL_TEXTS,
+    })
     save_json("GameData", {
         "isPrototype": False,
         "itemSound": "Sounds/item",

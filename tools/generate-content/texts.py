@@ -62,3 +62,33 @@ CAPTIONS = {
     ],
     "subtitle": ["ちいさな脱出ゲーム", "A Little Escape Game", "小小密室逃脱", "小小密室逃脫", "작은 방탈출 게임"],
 }
+
+# Texts of the screens around the stages (ShellData.json), set in the chosen language at run time.
+SHELL_TEXTS = {
+    "consentTitle": ["データの利用について", "Your Privacy", "关于数据的使用", "關於資料的使用", "데이터 이용 안내"],
+    "consentBody": [
+        "このゲームは無料で遊べるよう広告を表示しています。広告をあなたに合ったものにするため、端末の広告IDなどのデータを広告パートナーと共有することがあります。同意しない場合も、ゲームは同じように遊べます。",
+        "This game is free to play thanks to ads. To show ads that suit you, we may share data such as your device's advertising ID with our ad partners. If you say no, you can still play the whole game.",
+        "本游戏通过展示广告实现免费游玩。为了向您展示更合适的广告，我们可能会与广告合作伙伴共享设备的广告ID等数据。即使不同意，您也可以照常游玩。",
+        "本遊戲透過顯示廣告提供免費遊玩。為了向您顯示更合適的廣告，我們可能會與廣告合作夥伴分享裝置的廣告ID等資料。即使不同意，您也可以照常遊玩。",
+        "이 게임은 광고 덕분에 무료로 즐길 수 있어요. 맞춤 광고를 위해 기기의 광고 ID 등의 데이터를 광고 파트너와 공유할 수 있어요. 동의하지 않아도 게임은 똑같이 즐길 수 있어요.",
+    ],
+    "consentAccept": ["同意して始める", "Agree and Play", "同意并开始", "同意並開始", "동의하고 시작"],
+    "consentRefuse": ["同意しない", "No, thanks", "不同意", "不同意", "동의하지 않음"],
+    "consentPrivacy": ["プライバシーポリシー", "Privacy Policy", "隐私政策", "隱私權政策", "개인정보 처리방침"],
+    "privacySettings": ["プライバシー設定", "Privacy settings", "隐私设置", "隱私設定", "개인정보 설정"],
+    "selectTitle": ["ステージをえらぶ", "Choose a Stage", "选择关卡", "選擇關卡", "스테이지 선택"],
+    "openingButton": ["オープニング", "Opening", "开场动画", "開場動畫", "오프닝"],
+    "followButton": ["フォロー", "Follow", "关注", "關注", "팔로우"],
+    "webPageButton": ["ホームページ", "Website", "官网", "官網", "홈페이지"],
+    "policyButton": ["プライバシー", "Privacy", "隐私", "隱私", "개인정보"],
+    "soundButton": ["サウンド", "Sound", "声音", "聲音", "사운드"],
+    "supportId": ["サポートID", "Support ID", "客服ID", "客服ID", "지원 ID"],
+    "copyButton": ["コピー", "Copy", "复制", "複製", "복사"],
+    "skipButton": ["スキップ ▶▶", "Skip ▶▶", "跳过 ▶▶", "跳過 ▶▶", "건너뛰기 ▶▶"],
+    "nextButton": ["つぎへ", "Continue", "继续", "繼續", "계속"],
+    "endButton": ["ステージ選択へ", "To the Stages", "返回关卡选择", "返回關卡選擇", "스테이지 선택으로"],
+    "tutorialStart": ["あそびかた", "How to Play", "玩法说明", "玩法說明", "플레이 방법"],
+    "tutorialOk": ["OK", "OK", "好的", "好的", "확인"],
+    "reviewLater": ["あとで", "Not now", "以后再说", "以後再說", "나중에"],
+}

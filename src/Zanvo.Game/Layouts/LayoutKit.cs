@@ -81,11 +81,50 @@ internal static class LayoutKit
         return true;
     }
 
-    /// <summary>A button whose image is also its hit area; the callback is bound as configured.</summary>
+    /// <summary>A button whose image is also its hit area; the callback is bound as configured. It dips when pressed.</summary>
     public static Image Button(Node parent, string name, Vector2 position, Vector2 size, Color color, Action onClick)
     {
         var image = Picture(parent, name, position, size, color, hit: true);
         image.Node.AddComponent<Button>().OnClick.AddConfigured(onClick);
+        image.Node.AddComponent<PressFeedback>();
+        return image;
+    }
+
+    /// <summary>Dresses an image in a picture of the shell screens ("Sprites/shell/" + name) at its own size; like <see cref="Skin"/>, the stand-in colour stays when the picture is missing.</summary>
+    public static bool Shell(Image image, string picture, bool nativeSize = true)
+    {
+        var path = "Sprites/shell/" + picture;
+        var resources = image.Engine.Resources;
+        if (!resources.Exists(path) || resources.Load<Zanvo.Platform.Assets.Sprite>(path) is not { } sprite)
+        {
+            return false;
+        }
+        image.Sprite = sprite;
+        image.Color = Color.White;
+        if (nativeSize)
+        {
+            image.SetNativeSize();
+        }
+        return true;
+    }
+
+    /// <summary>A text of the shell screens in the chosen language, by its key in "ShellData".</summary>
+    public static Text Caption(Node parent, string name, Vector2 position, Vector2 size, string key, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
+    {
+        var text = Label(parent, name, position, size, "", fontSize, color, alignment);
+        text.Node.AddComponent<LocalizedText>().key = key;
+        return text;
+    }
+
+    /// <summary>A shell button in one of the shell's pictures, with an optional caption on it.</summary>
+    public static Image PictureButton(Node parent, string name, Vector2 position, string picture, Action onClick, string? captionKey = null, float fontSize = 38, Color? captionColor = null)
+    {
+        var image = Button(parent, name, position, new Vector2(100, 100), Paper, onClick);
+        Shell(image, picture);
+        if (captionKey is not null)
+        {
+            Caption(image.Node, "Caption", new Vector2(0, 3), image.Node.Size - new Vector2(40, 16), captionKey, fontSize, captionColor ?? Color.White);
+        }
         return image;
     }
 }

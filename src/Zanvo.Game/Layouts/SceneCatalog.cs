@@ -10,15 +10,15 @@ public static class SceneCatalog
     public const string TitleSceneName = "TitleScene";
     public const string ConsentSceneName = "GDPRScene";
 
-    // The logo and consent scenes have no identifier; they follow the identified ones.
+    // The logo and consent scenes have no identifier; they follow the identified ones. A run
+    // starts in the consent scene (GameSetup), which hands over to the logo and the title.
     public const int ConsentSceneIndex = 12;
     public const int LogoSceneIndex = 13;
 
     public static void Register(Engine engine)
     {
         var scenes = engine.Scenes;
-        scenes.Register(new SceneDefinition(TitleSceneName, (int)SceneID.Title,
-            PlaceholderSceneLayout.Build("Title", ("Start", () => Navigation.FromTitle(mayOpenOpening: true)))));
+        scenes.Register(new SceneDefinition(TitleSceneName, (int)SceneID.Title, TitleSceneLayout.Build));
         scenes.Register(Cutscene(SceneID.Opening, "Opening"));
         scenes.Register(new SceneDefinition("LoadScene", (int)SceneID.Load, LoadSceneLayout.Build));
         scenes.Register(new SceneDefinition("StageSelectScene", (int)SceneID.Select,
@@ -33,10 +33,8 @@ public static class SceneCatalog
         scenes.Register(Cutscene(SceneID.St45Ending, "Stage 45 ending"));
         scenes.Register(Cutscene(SceneID.St60Opening, "Stage 60 opening"));
         scenes.Register(Cutscene(SceneID.St60Ending, "Stage 60 ending"));
-        scenes.Register(new SceneDefinition(ConsentSceneName, ConsentSceneIndex,
-            PlaceholderSceneLayout.Build("Consent", ("Accept", () => Navigation.FromTitle(mayOpenOpening: false)))));
-        scenes.Register(new SceneDefinition(LogoSceneName, LogoSceneIndex,
-            PlaceholderSceneLayout.Build("Logo", ("Continue", () => engine.Scenes.LoadScene(TitleSceneName)))));
+        scenes.Register(new SceneDefinition(ConsentSceneName, ConsentSceneIndex, ConsentSceneLayout.Build));
+        scenes.Register(new SceneDefinition(LogoSceneName, LogoSceneIndex, LogoSceneLayout.Build));
     }
 
     private static int NextPlayableIndex()

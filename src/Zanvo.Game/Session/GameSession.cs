@@ -47,8 +47,8 @@ public sealed class GameSession : IDisposable
         GameSetup.Install(Engine, "GameScene");
     }
 
-    /// <summary>Installs the game and loads a scene by name (the logo scene unless told); it builds in the next frame.</summary>
-    public void StartScene(string scene = SceneCatalog.LogoSceneName) => GameSetup.Install(Engine, scene);
+    /// <summary>Installs the game and loads a scene by name (the consent scene, where a launch begins, unless told); it builds in the next frame.</summary>
+    public void StartScene(string scene = SceneCatalog.ConsentSceneName) => GameSetup.Install(Engine, scene);
 
     /// <summary>
     /// Forgets what a run leaves in static fields: the chosen stage, the connected part, the

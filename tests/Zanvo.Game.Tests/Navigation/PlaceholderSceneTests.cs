@@ -13,15 +13,6 @@ public sealed class PlaceholderSceneTests
     public static TheoryData<string, int, int, bool, string, string[], int> Roads => new()
     {
         // scene, stage index on arrival, progress, opening watched, button, scenes loaded, stage index after
-        { "LogoScene", -1, 0, false, "Button0", ["LogoScene", "TitleScene"], -1 },
-        { "TitleScene", -1, 0, false, "Button0", ["TitleScene", "Opening"], -1 },
-        { "TitleScene", -1, 0, true, "Button0", ["TitleScene", "LoadScene", "GameScene"], 0 },
-        { "TitleScene", -1, 7, true, "Button0", ["TitleScene", "LoadScene", "GameScene"], 7 },
-        { "TitleScene", -1, 59, true, "Button0", ["TitleScene", "LoadScene", "GameScene"], 59 },
-        { "TitleScene", -1, 60, true, "Button0", ["TitleScene", "StageSelectScene"], -1 },
-        { "GDPRScene", -1, 0, false, "Button0", ["GDPRScene", "LoadScene", "GameScene"], 0 },
-        { "GDPRScene", -1, 7, false, "Button0", ["GDPRScene", "LoadScene", "GameScene"], 7 },
-        { "GDPRScene", -1, 60, true, "Button0", ["GDPRScene", "StageSelectScene"], -1 },
         { "Opening", -1, 0, false, "Button0", ["Opening", "LoadScene", "GameScene"], 0 },
         { "Opening", 12, 12, true, "Button0", ["Opening", "StageSelectScene"], 12 },
         { "StageSelectScene", -1, 5, true, "Button0", ["StageSelectScene", "LoadScene", "GameScene"], 5 },
@@ -56,23 +47,5 @@ public sealed class PlaceholderSceneTests
             Assert.Equal(levelNumberAfter + 1, host.Level.LevelData?._stageNumber);
         }
         Assert.Empty(host.Log.Errors);
-    }
-
-    [Fact]
-    public void A_first_launch_plays_the_opening_then_stage_one_and_records_the_opening_as_watched()
-    {
-        using var host = new GameSceneHost(SwitchStages(3), levelNumber: -1, firstScene: "TitleScene");
-        host.Tap("Button0");
-        host.Frame();
-        Assert.Equal("Opening", host.SceneName);
-
-        host.Tap("Button0");
-        host.RunFor(1.1f);
-
-        Assert.Equal(["TitleScene", "Opening", "LoadScene", "GameScene"], host.LoadedScenes);
-        Assert.Equal(1, host.Level.LevelData?._stageNumber);
-        Assert.True(host.Save.IsOpeningWatch);
-        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(host.DataPath, GameManager.DataPath)));
-        Assert.True(file.RootElement.GetProperty("_isOpeningWatch").GetBoolean());
     }
 }

@@ -47,8 +47,9 @@ public sealed class GameSceneHost : IDisposable
         string? bgm = null,
         string stageText = "Stage ",
         Func<EngineOptions, EngineOptions>? options = null,
-        Action? prepare = null)
-        : this(null, levelNumber, language, options, firstScene, prepare, host =>
+        Action? prepare = null,
+        Action<Engine>? beforeFirstScene = null)
+        : this(null, levelNumber, language, options, firstScene, prepare, beforeFirstScene, host =>
         {
             host.WriteContent(stages, parts ?? new Dictionary<string, LevelData>(), itemSound, bgm, isPrototype, stageText);
             if (save is not null)
@@ -60,7 +61,7 @@ public sealed class GameSceneHost : IDisposable
     {
     }
 
-    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, string firstScene, Action? prepare, Action<GameSceneHost>? write)
+    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, string firstScene, Action? prepare, Action<Engine>? beforeFirstScene, Action<GameSceneHost>? write)
     {
         ContentPath = contentPath ?? Path.Combine(_root, "content");
         DataPath = Path.Combine(_root, "data");
@@ -79,12 +80,17 @@ public sealed class GameSceneHost : IDisposable
             LevelManager.LevelNumber = levelNumber;
             Session.StartScene(firstScene);
         }
+        if (beforeFirstScene is not null)
+        {
+            // After the managers are created, before any scene starts: a test sets up the services here.
+            Engine.Scenes.BeforeFirstSceneLoad += () => beforeFirstScene(Engine);
+        }
         Frame();
     }
 
     /// <summary>Plays stage index <paramref name="levelNumber"/> of a content folder as it stands; the folder is only read.</summary>
     public static GameSceneHost Open(string contentPath, int levelNumber = 0, string language = "en_US") =>
-        new(contentPath, levelNumber, language, null, "GameScene", null, null);
+        new(contentPath, levelNumber, language, null, "GameScene", null, null, null);
 
     public GameSceneHost(LevelData stage, string language = "en_US", string? itemSound = null)
         : this([stage], 0, language, itemSound)
@@ -218,6 +224,13 @@ public sealed class GameSceneHost : IDisposable
             levelDatas = paths,
         };
         File.WriteAllText(Path.Combine(ContentPath, "GameData.json"), JsonSerializer.Serialize(gameData));
+        File.WriteAllText(Path.Combine(ContentPath, ShellData.ResourcePath + ".json"), JsonSerializer.Serialize(new
+        {
+            followURL = ShellFollowURL,
+            homePageURL = "https://example.com/home",
+            privacyPolicyURL = ShellPrivacyURL,
+            texts = new Dictionary<string, string[]> { ["consentAccept"] = ["同意", "Agree", "同意", "同意", "동의"] },
+        }));
         WriteLanguages(stageText);
         foreach (var sound in new[] { itemSound, bgm })
         {
@@ -231,6 +244,10 @@ public sealed class GameSceneHost : IDisposable
             WriteSilentWav(Path.Combine(ContentPath, clip + ".wav"));
         }
     }
+
+    public const string ShellFollowURL = "https://example.com/follow";
+
+    public const string ShellPrivacyURL = "https://example.com/privacy";
 
     /// <summary>One resource per language; each has its own stage label and button pictures under "Sprites/ui/" + file.</summary>
     public static readonly (string File, LocalizeTarget Target, string StageText)[] Languages =
