@@ -93,11 +93,12 @@ public class ContentJsonTests
     }
 
     [Theory]
-    [InlineData("{\"_stageItems\": null}")]
-    [InlineData("{\"_startEventContainers\": null}")]
-    [InlineData("{\"_stageObjects\": [{\"_stageObjectEventResource\": null}]}")]
-    [InlineData("{\"_stageObjects\": [{\"_stageObjectEventResource\": [{\"_eventResources\": [{\"_events\": null}]}]}]}")]
-    public void A_record_list_left_null_is_a_broken_file_named_in_the_log(string json)
+    [InlineData("{\"_stageItems\": null}", "$._stageItems: is null")]
+    [InlineData("{\"_startEventContainers\": [null, {\"_event\": 13}]}", "$._startEventContainers[0]: null in a list of EventResourceContainer")]
+    [InlineData("{\"_stageObjects\": [{\"_stageObjectEventResource\": null}]}", "$._stageObjects[0]._stageObjectEventResource: is null")]
+    [InlineData("{\"_stageObjects\": [{\"_stageObjectEventResource\": [{\"_eventResources\": [{\"_events\": null}]}]}]}", "$._stageObjects[0]._stageObjectEventResource[0]._eventResources[0]._events: is null")]
+    [InlineData("{\"_stageObjects\": [null, {\"_isSpwan\": false}]}", "$._stageObjects[1]._isSpwan: unknown key \"_isSpwan\" for a StageObjectData (did you mean \"_isSpawn\"?)")]
+    public void A_null_or_misspelt_record_field_is_reported_by_place_and_the_stage_loads_without_it(string json, string named)
     {
         var root = Directory.CreateTempSubdirectory("zanvo-null-lists-").FullName;
         try
@@ -109,8 +110,12 @@ public class ContentJsonTests
 
             var stage = new ResourceLoader(root, log).Load<LevelData>("LevelDatas/broken");
 
-            Assert.Null(stage);
-            Assert.Contains(recorder.Errors, e => e.Contains("broken.json", StringComparison.Ordinal));
+            Assert.NotNull(stage);
+            Assert.Contains(recorder.Errors, e => e.StartsWith("LevelDatas/broken.json: " + named, StringComparison.Ordinal) && e.EndsWith("(line 1)", StringComparison.Ordinal));
+            // Every list the game walks holds records, never null.
+            Assert.NotNull(stage._stageItems);
+            Assert.All(stage._startEventContainers, Assert.NotNull);
+            Assert.All(stage._stageObjects, o => Assert.All(o.StageObjectEventResource, s => Assert.All(s.EventResources, l => Assert.NotNull(l.Events))));
         }
         finally
         {
@@ -219,7 +224,7 @@ public class ContentJsonTests
             default:
                 var copy = _loader.Instantiate(loaded);
                 Assert.NotSame(loaded, copy);
-                return copy;
+                return copy!;
         }
     }
 

@@ -46,6 +46,12 @@ public sealed class DataManagerTests : IDisposable
     {
         _game.WriteWav("Sounds/bgm.wav", 0.5f);
         _game.WriteWav("Sounds/item.wav", 0.1f);
+        _game.WriteContent("Localize/ja.json", """{"localizeTarget": 0}""");
+        _game.WriteContent("Localize/en.json", """{"localizeTarget": 1}""");
+        for (var n = 1; n <= 3; n++)
+        {
+            _game.WriteContent($"LevelDatas/stage0{n}.json", $$"""{"_stageNumber": {{n}}}""");
+        }
         _game.WriteContent("GameData.json", """
             {
               "isPrototype": true,
@@ -63,38 +69,33 @@ public sealed class DataManagerTests : IDisposable
         Assert.Same(_game.Engine.Resources.Load<AudioClip>("Sounds/bgm"), gameData.bgm);
         Assert.Same(_game.Engine.Resources.Load<AudioClip>("Sounds/item"), gameData.itemSound);
         Assert.Equal("https://store.example/zanvo", gameData.androidReviewURL);
-        Assert.Equal(["Localize/ja", "Localize/en"], gameData.localizeResources);
-        Assert.Equal(3, gameData.levelCount);
+        Assert.Equal([LocalizeTarget.日本, LocalizeTarget.米国], gameData.localizeResources.Select(r => r.localizeTarget));
+        Assert.Same(_game.Engine.Resources.Load<LocalizeResource>("Localize/en"), gameData.localizeResources[1]);
+        Assert.Equal([1, 2, 3], gameData.levelDatas.Select(s => s._stageNumber));
+        Assert.Same(_game.Engine.Resources.Load<LevelData>("LevelDatas/stage02"), gameData.levelDatas[1]);
         Assert.Empty(_game.Log.Errors);
     }
 
     [Fact]
-    public void Stages_load_by_index_on_first_use_and_stay_the_same_object()
+    public void A_listed_stage_or_language_that_does_not_load_is_reported_by_place_and_left_out()
     {
-        _game.WriteContent("GameData.json", """{"levelDatas": ["LevelDatas/stage01", "LevelDatas/stage02"]}""");
+        _game.WriteContent("GameData.json", """
+            {
+              "localizeResources": ["Localize/ja", "Localize/fr"],
+              "levelDatas": ["LevelDatas/stage01", "LevelDatas/stage09", "LevelDatas/stage02"]
+            }
+            """);
+        _game.WriteContent("Localize/ja.json", """{"localizeTarget": 0}""");
         _game.WriteContent("LevelDatas/stage01.json", """{"_stageNumber": 1}""");
         _game.WriteContent("LevelDatas/stage02.json", """{"_stageNumber": 2}""");
 
         var gameData = LoadGameData();
-        var second = gameData.GetLevelData(1);
 
-        Assert.Equal(2, second?._stageNumber);
-        Assert.Same(second, gameData.GetLevelData(1));
-        Assert.Equal(1, gameData.GetLevelData(0)?._stageNumber);
-        Assert.Empty(_game.Log.Errors);
-    }
-
-    [Theory]
-    [InlineData(-1)]
-    [InlineData(2)]
-    public void A_stage_index_outside_the_list_is_logged_and_gives_nothing(int index)
-    {
-        _game.WriteContent("GameData.json", """{"levelDatas": ["LevelDatas/stage01", "LevelDatas/stage02"]}""");
-
-        Assert.Null(LoadGameData().GetLevelData(index));
-
-        var error = Assert.Single(_game.Log.Errors);
-        Assert.Contains($"index {index}", error, StringComparison.Ordinal);
+        Assert.Equal([1, 2], gameData.levelDatas.Select(s => s._stageNumber));
+        Assert.Single(gameData.localizeResources);
+        Assert.Collection(_game.Log.Errors,
+            e => Assert.Matches("""^GameData.json: \$.localizeResources\[1\]: the LocalizeResource "Localize/fr" does not load .*\(line 2\)$""", e),
+            e => Assert.Matches("""^GameData.json: \$.levelDatas\[1\]: the LevelData "LevelDatas/stage09" does not load .*\(line 3\)$""", e));
     }
 
     [Theory]
@@ -113,7 +114,7 @@ public sealed class DataManagerTests : IDisposable
         Assert.False(gameData.isPrototype);
         Assert.Equal(0, gameData.levelCount);
         Assert.Null(gameData.bgm);
-        Assert.Empty(gameData.LoadLocalizeResources());
+        Assert.Empty(gameData.localizeResources);
         Assert.Contains(_game.Log.Errors, e => e.Contains("GameData", StringComparison.Ordinal));
     }
 

@@ -49,7 +49,7 @@ public sealed class LocalizationTests : IDisposable
         var manager = new DataManager(_game.Engine, "SaveData");
         manager.LoadGameData(out var gameData);
         var profile = new PlayerProfileData(Locale.Parse(deviceLanguage));
-        profile.CheckLocalized(gameData.LoadLocalizeResources());
+        profile.CheckLocalized(gameData.localizeResources);
         return (profile._target, gameData.GetLocalizeResource(profile._target)?.stageText);
     }
 
@@ -104,6 +104,10 @@ public sealed class LocalizationTests : IDisposable
     public void The_level_count_is_the_length_of_the_stage_list(string gameData, int count)
     {
         _game.WriteContent("GameData.json", gameData);
+        foreach (var name in "abc")
+        {
+            _game.WriteContent($"LevelDatas/{name}.json", "{}");
+        }
 
         new DataManager(_game.Engine, "SaveData").LoadGameData(out var loaded);
 

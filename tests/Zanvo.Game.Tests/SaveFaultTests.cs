@@ -76,6 +76,7 @@ public sealed class SaveFaultTests : IDisposable
         { "null instead of a record", Encoding.UTF8.GetBytes("null") },
         { "truncated", Encoding.UTF8.GetBytes("{\"_isFirstTime\":false,\"_isOpeningWatch\":true,\"_isTut") },
         { "empty file", [] },
+        { "larger than any save", [.. Encoding.UTF8.GetBytes("{\"_progress\":1}"), .. new byte[1 << 20]] },
         { "binary garbage", [0x00, 0xFF, 0xFE, 0x7B, 0x13, 0x80, 0xC3, 0x28, 0x00, 0x9F] },
     };
 

@@ -56,7 +56,8 @@ public sealed class ContentJsonTests : IDisposable
         Assert.Equal(0.3f, door.animationTime);
         Assert.Equal(FixtureTrigger.Drag, door._trigger);
         Assert.Equal(3, door.Events.Count);
-        Assert.Empty(_content.Log.Errors);
+        // A computed property is no stored field: the file's key for it is reported and ignored.
+        Assert.Equal("LevelDatas/stage03.json: $.ObjectCount: unknown key \"ObjectCount\" for a FixtureStage; it is ignored (line 5)", Assert.Single(_content.Log.Errors));
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public sealed class ContentJsonTests : IDisposable
         _content.Write("LevelDatas/stage03.json", _stage);
         var stage = Loader.Load<FixtureStage>("LevelDatas/stage03")!;
 
-        foreach (var record in new[] { stage, Loader.Instantiate(stage) })
+        foreach (var record in new[] { stage, Loader.Instantiate(stage)! })
         {
             var steps = record._stageObjects[0].Events;
             Assert.NotNull(steps[0]._intResources);
@@ -97,7 +98,7 @@ public sealed class ContentJsonTests : IDisposable
         _content.Write("LevelDatas/stage03.json", _stage);
         var stage = Loader.Load<FixtureStage>("LevelDatas/stage03")!;
 
-        var copy = Loader.Instantiate(stage);
+        var copy = Loader.Instantiate(stage)!;
 
         Assert.NotSame(stage, copy);
         Assert.NotSame(stage._stageObjects, copy._stageObjects);
@@ -124,7 +125,7 @@ public sealed class ContentJsonTests : IDisposable
         _content.Write("GameData.json", """{"bgm": "Sounds/bell", "levelDatas": ["LevelDatas/stage01", "LevelDatas/stage02", {"_stageNumber": 9}]}""");
 
         var game = Loader.Load<FixtureGame>("GameData")!;
-        var copy = Loader.Instantiate(game);
+        var copy = Loader.Instantiate(game)!;
 
         Assert.Equal([1, 2, 9], game.levelDatas.Select(s => s!._stageNumber));
         Assert.Same(Loader.Load<FixtureStage>("LevelDatas/stage01"), game.levelDatas[0]);
@@ -134,45 +135,110 @@ public sealed class ContentJsonTests : IDisposable
     }
 
     [Fact]
-    public void A_reference_that_does_not_resolve_is_null_with_an_error_naming_record_file_and_path()
+    public void A_sprite_that_does_not_resolve_becomes_one_stand_in_named_once_with_record_file_path_and_line()
     {
-        _content.Write("LevelDatas/stage03.json", """{"_backGround": "Sprites/gone", "_stageObjects": []}""");
+        _content.Write("LevelDatas/stage03.json", """
+            {"_backGround": "Sprites/gone",
+             "_stageObjects": [{"_events": [{"_spriteResources": ["Sprites/gone", null]}]}]}
+            """);
 
-        var stage = Loader.Load<FixtureStage>("LevelDatas/stage03");
+        var stage = Loader.Load<FixtureStage>("LevelDatas/stage03")!;
 
-        Assert.NotNull(stage);
-        Assert.Null(stage._backGround);
+        Assert.True(stage._backGround!.IsStandIn);
+        Assert.Same(stage._backGround, stage._stageObjects[0].Events[0]._spriteResources![0]);
+        Assert.Null(stage._stageObjects[0].Events[0]._spriteResources![1]);
         var error = Assert.Single(_content.Log.Errors);
-        Assert.Contains("LevelDatas/stage03.json", error);
-        Assert.Contains("Sprites/gone", error);
+        Assert.Null(Loader.Load<Sprite>("Sprites/gone"));
+        Assert.StartsWith("LevelDatas/stage03.json: $._backGround: the Sprite \"Sprites/gone\" does not load", error, StringComparison.Ordinal);
+        Assert.EndsWith("a stand-in is drawn (line 1)", error, StringComparison.Ordinal);
+        Assert.Equal(2, Loader.Problems.Count(p => p.MissingAsset == "Sprites/gone"));
     }
 
     [Fact]
-    public void A_missing_stage_in_the_game_data_leaves_its_slot_empty_and_names_both_files()
+    public void A_missing_stage_in_the_game_data_is_left_out_with_a_line_naming_both_files_and_the_place()
     {
-        _content.Write("GameData.json", """{"levelDatas": ["LevelDatas/stage77"]}""");
+        _content.Write("LevelDatas/stage01.json", """{"_stageNumber": 1}""");
+        _content.Write("GameData.json", """{"levelDatas": ["LevelDatas/stage77", "LevelDatas/stage01"]}""");
 
         var game = Loader.Load<FixtureGame>("GameData")!;
 
-        Assert.Null(Assert.Single(game.levelDatas));
+        Assert.Equal(1, Assert.Single(game.levelDatas)!._stageNumber);
         var error = Assert.Single(_content.Log.Errors);
-        Assert.Contains("GameData.json", error);
-        Assert.Contains("LevelDatas/stage77", error);
+        Assert.StartsWith("GameData.json: $.levelDatas[0]: the FixtureStage \"LevelDatas/stage77\" does not load", error, StringComparison.Ordinal);
+        Assert.Contains("LevelDatas/stage77.json", error, StringComparison.Ordinal);
     }
 
     [Theory]
-    [InlineData("""{"_stageNumber": 1,""")]
-    [InlineData("""{"_stageNumber": "three"}""")]
-    [InlineData("""{"_stageObjects": {"_name": "not a list"}}""")]
-    [InlineData("""{"_stageColor": [1, 1, 1, 1]}""")]
-    [InlineData("null")]
-    public void A_malformed_file_is_null_with_an_error_naming_the_file(string json)
+    [InlineData("{\"_stageNumber\": 1,", 1, 19)]
+    [InlineData("{\n  \"_stageNumber\": 1\n  \"_backGround\": null}", 3, 3)]
+    [InlineData("{\"_stageObjects\": [{\"_name\": \"ステージ\" x}]}", 1, 37)]
+    public void A_file_that_does_not_parse_is_refused_with_its_line_and_column(string json, int line, int column)
     {
         _content.Write("LevelDatas/broken.json", json);
 
         Assert.Null(Loader.Load<FixtureStage>("LevelDatas/broken"));
 
-        Assert.Contains("LevelDatas/broken.json", Assert.Single(_content.Log.Errors));
+        var error = Assert.Single(_content.Log.Errors);
+        Assert.StartsWith("LevelDatas/broken.json: $", error, StringComparison.Ordinal);
+        Assert.EndsWith($"(line {line}, column {column})", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("null", "holds null instead of a FixtureStage object")]
+    [InlineData("[1, 2]", "holds a list instead of a FixtureStage object")]
+    public void A_file_that_holds_no_object_is_refused(string json, string named)
+    {
+        _content.Write("LevelDatas/broken.json", json);
+
+        Assert.Null(Loader.Load<FixtureStage>("LevelDatas/broken"));
+
+        Assert.Contains(named, Assert.Single(_content.Log.Errors), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string, string> FieldFaults => new()
+    {
+        // the file, the line it must give, what the line must say
+        { "{\"_stageNumber\": \"three\"}", "$._stageNumber: expected a whole number, found the string \"three\"; the default is used (line 1)", "" },
+        { "{\"_stageNumber\": 1.5}", "$._stageNumber: expected a whole number, found the number 1.5", "" },
+        { "{\"_stageObjects\": {\"_name\": \"not a list\"}}", "$._stageObjects: expected a list, found an object", "" },
+        { "{\"_stageColor\": [1, 1, 1, 1]}", "$._stageColor: expected a colour", "" },
+        { "{\"_stageColor\": {\"r\": 2, \"g\": 1, \"b\": 1}}", "$._stageColor.r: colour channel r is 2, outside 0..1", "" },
+        { "{\"_stageObjects\": null}", "$._stageObjects: is null, but it must be a list; the default is used", "" },
+        { "{\"_stageObjects\": [{\"_name\": \"A\"}, null, {\"_name\": \"B\"}]}", "$._stageObjects[1]: null in a list of FixtureObject; it is left out", "A,B" },
+        { "{\"_stageObjects\": [{\"_name\": \"A\", \"_nmae\": \"B\"}]}", "$._stageObjects[0]._nmae: unknown key \"_nmae\" for a FixtureObject (did you mean \"_name\"?); it is ignored", "A" },
+        { "{\"_stageObjects\": [{\"_name\": null}]}", "$._stageObjects[0]._name: is null, but it must be a string; the default is used", "Object" },
+        { "{\"_stageObjects\": [{\"_name\": \"A\", \"animationTime\": \"NaN\"}]}", "$._stageObjects[0].animationTime: NaN is not a finite number; the default is used", "A" },
+        { "{\"_stageObjects\": [{\"_name\": \"A\", \"animationTime\": 1e39}]}", "$._stageObjects[0].animationTime: 1e39 is not a finite number a float can hold", "A" },
+        { "{\"_stageObjects\": [{\"_name\": \"A\", \"_position\": {\"x\": \"-Infinity\", \"y\": 2}}]}", "$._stageObjects[0]._position.x: expected a number, found the string \"-Infinity\"; it is read as 0", "A" },
+        { "{\"_stageObjects\": [{\"_name\": \"A\", \"_events\": [null, {\"_intResources\": [1, null]}]}]}", "$._stageObjects[0]._events[0]: null in a list of FixtureStep; it is left out", "A" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FieldFaults))]
+    public void A_bad_value_is_reported_by_file_path_and_line_and_the_record_still_loads(string json, string named, string objectNames)
+    {
+        _content.Write("LevelDatas/faulty.json", json);
+
+        var stage = Loader.Load<FixtureStage>("LevelDatas/faulty");
+
+        Assert.NotNull(stage);
+        var error = Assert.Single(_content.Log.Errors, e => e.Contains(named, StringComparison.Ordinal));
+        Assert.StartsWith("LevelDatas/faulty.json: $", error, StringComparison.Ordinal);
+        Assert.Matches(@"\(line \d+\)$", error);
+        Assert.Equal(objectNames, string.Join(",", stage._stageObjects.Select(o => o._name)));
+        Assert.All(stage._stageObjects, o => Assert.True(float.IsFinite(o.animationTime) && float.IsFinite(o._position.X)));
+        Assert.All(stage._stageObjects.SelectMany(o => o.Events), e => Assert.NotNull(e));
+    }
+
+    [Fact]
+    public void Numbers_in_lists_that_are_null_or_not_finite_read_as_zero_in_place()
+    {
+        _content.Write("LevelDatas/faulty.json", """{"_stageObjects": [{"_events": [{"_intResources": [1, null, 3]}]}]}""");
+
+        var stage = Loader.Load<FixtureStage>("LevelDatas/faulty")!;
+
+        Assert.Equal([1, 0, 3], stage._stageObjects[0].Events[0]._intResources!);
+        Assert.Equal("LevelDatas/faulty.json: $._stageObjects[0]._events[0]._intResources[1]: null in a list of numbers; it is read as 0 (line 1)", Assert.Single(_content.Log.Errors));
     }
 
     [Fact]

@@ -129,4 +129,52 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.False(Loader.Exists("Sounds/other"));
         Assert.Empty(_content.Log.Errors);
     }
+
+    public static TheoryData<string, string> BoundedKinds => new()
+    {
+        { "LevelDatas/odd.json", "record" },
+        { "Sprites/odd.png", "sprite" },
+        { "Sounds/odd.wav", "sound" },
+        { "Fonts/odd.ttf", "font" },
+    };
+
+    private object? LoadOdd(string kind) => kind switch
+    {
+        "record" => Loader.Load<FixtureStage>("LevelDatas/odd"),
+        "sprite" => Loader.Load<Sprite>("Sprites/odd"),
+        "sound" => Loader.Load<AudioClip>("Sounds/odd"),
+        _ => Loader.Load<FontAsset>("Fonts/odd"),
+    };
+
+    [Theory]
+    [MemberData(nameof(BoundedKinds))]
+    public async Task A_pipe_in_place_of_an_asset_is_refused_without_waiting_for_a_writer(string file, string kind)
+    {
+        var path = Path.Combine(_content.ContentRoot, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var loaded = await Task.Run(() => LoadOdd(kind)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(loaded);
+        Assert.Contains("not a plain file (a pipe or a device)", Assert.Single(_content.Log.Errors), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(BoundedKinds))]
+    public void An_asset_far_larger_than_its_kind_allows_is_refused_unread(string file, string kind)
+    {
+        var path = _content.Write(file, "x");
+        using (var stream = File.OpenWrite(path))
+        {
+            stream.SetLength(Storage.BoundedFile.MediaLimit + 1);
+        }
+
+        Assert.Null(LoadOdd(kind));
+
+        Assert.Contains("bytes, more than the", Assert.Single(_content.Log.Errors), StringComparison.Ordinal);
+    }
 }

@@ -46,7 +46,6 @@ public sealed class DataManager
             _engine.Log.Error($"No game data at \"{_gameResourcePath}\" in {_engine.Resources.ContentRoot}: the game goes on without stages, languages or music.");
         }
         gameResource = loaded ?? new GameData();
-        gameResource.Attach(_engine);
     }
 
     /// <summary>A new profile from the device's system language.</summary>

@@ -62,7 +62,7 @@ public sealed class GameManager : Component
         _dataManager = dataManager;
         dataManager.LoadGameData(out _gameData);
         dataManager.LoadPlayerData(out _playerData);
-        _playerData.CheckLocalized(_gameData.LoadLocalizeResources());
+        _playerData.CheckLocalized(_gameData.localizeResources);
 
         Action servicesStarted = _saveData.IsFirstTime ? FirstStart : SetABTest;
         if (SDKManager.Instance is { } services)

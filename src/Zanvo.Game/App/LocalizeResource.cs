@@ -3,6 +3,7 @@ using Zanvo.Platform.Assets;
 namespace ZanvoEditor;
 
 /// <summary>One language's font, texts and button and header images; read-only content.</summary>
+[ContentAsset]
 public sealed class LocalizeResource
 {
     public LocalizeTarget localizeTarget;

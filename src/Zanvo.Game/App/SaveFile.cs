@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Zanvo.Platform.Device;
+using Zanvo.Platform.Storage;
 
 namespace ZanvoEditor;
 
@@ -38,7 +39,8 @@ internal sealed class SaveFile
         string problem;
         try
         {
-            var data = JsonSerializer.Deserialize<SaveData>(SkipByteOrderMark(File.ReadAllBytes(_path)), _json);
+            var bytes = BoundedFile.TryReadAll(_path, BoundedFile.StateLimit, out var refusal) ?? throw new IOException(refusal);
+            var data = JsonSerializer.Deserialize<SaveData>(SkipByteOrderMark(bytes), _json);
             if (data is not null)
             {
                 if (data.Progress < 0)

@@ -23,6 +23,6 @@ public static class LevelLoader
             manager.Engine.Log.Error($"Stage index {stageNumber} is outside the {gameData.levelDatas.Count} stages of the game data.");
             return null;
         }
-        return manager.Engine.Resources.Load<LevelData>(gameData.levelDatas[stageNumber]);
+        return gameData.levelDatas[stageNumber];
     }
 }

@@ -74,7 +74,11 @@ public sealed partial class LevelManager : Component
         {
             return;
         }
-        var copy = Engine.Resources.Instantiate(_levelData);
+        // Play changes only this working copy; without one (logged) the stage does not start at all.
+        if (Engine.Resources.Instantiate(_levelData) is not { } copy)
+        {
+            return;
+        }
         LevelGenerater.GenerateBackGround(copy, _stage);
         LevelGenerater.GeneratePlayer(copy, _uiCanvas, ref _player);
         LevelGenerater.GenerateObjects(copy._stageObjects, _objects, _stage, this, copy._stageColor);

@@ -14,6 +14,8 @@ internal sealed class ContentJson
 {
     private readonly ResourceLoader _loader;
     private readonly Dictionary<Type, JsonSerializerOptions> _wholeRecordOptions = [];
+    private readonly Dictionary<Type, ValueShape> _shapes = [];
+    private readonly Dictionary<Type, RecordSchema> _schemas = [];
 
     public ContentJson(ResourceLoader loader)
     {
@@ -37,6 +39,51 @@ internal sealed class ContentJson
             _wholeRecordOptions[type] = options;
         }
         return options;
+    }
+
+    /// <summary>What a value of this type must look like in a content file.</summary>
+    public ValueShape ShapeOf(Type type)
+    {
+        if (_shapes.TryGetValue(type, out var shape))
+        {
+            return shape;
+        }
+        var plain = Nullable.GetUnderlyingType(type) ?? type;
+        shape = plain == typeof(int) || plain == typeof(long) || plain == typeof(short) || plain == typeof(byte) || plain.IsEnum ? new ValueShape(ValueKind.Int, plain)
+            : plain == typeof(float) || plain == typeof(double) ? new ValueShape(ValueKind.Float, plain)
+            : plain == typeof(bool) ? new ValueShape(ValueKind.Bool, plain)
+            : plain == typeof(string) ? new ValueShape(ValueKind.String, plain)
+            : plain == typeof(System.Numerics.Vector2) ? new ValueShape(ValueKind.Vector2, plain)
+            : plain == typeof(Color) ? new ValueShape(ValueKind.Color, plain)
+            : typeof(Asset).IsAssignableFrom(plain) ? new ValueShape(ValueKind.Asset, plain)
+            : ContentAssetAttribute.IsOn(plain) ? new ValueShape(ValueKind.RecordReference, plain)
+            : plain.IsGenericType && plain.GetGenericTypeDefinition() == typeof(List<>) ? new ValueShape(ValueKind.List, plain, ShapeOf(plain.GetGenericArguments()[0]))
+            : Options.GetTypeInfo(plain).Kind == JsonTypeInfoKind.Object ? new ValueShape(ValueKind.Record, plain)
+            : new ValueShape(ValueKind.Any, plain);
+        _shapes[type] = shape;
+        return shape;
+    }
+
+    /// <summary>The stored fields of a record type, as the serializer reads them.</summary>
+    public RecordSchema SchemaOf(Type type)
+    {
+        if (_schemas.TryGetValue(type, out var schema))
+        {
+            return schema;
+        }
+        var info = OptionsFor(type).GetTypeInfo(type);
+        var fields = new List<RecordField>(info.Properties.Count);
+        schema = new RecordSchema(type, fields);
+        _schemas[type] = schema;
+        foreach (var property in info.Properties)
+        {
+            if (property.Set is null)
+            {
+                continue;
+            }
+            fields.Add(new RecordField(property.Name, ShapeOf(property.PropertyType), property.IsSetNullable));
+        }
+        return schema;
     }
 
     private JsonSerializerOptions Create(Type? wholeType)

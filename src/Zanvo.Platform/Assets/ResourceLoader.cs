@@ -1,6 +1,6 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Zanvo.Platform.Device;
+using Zanvo.Platform.Storage;
 
 namespace Zanvo.Platform.Assets;
 
@@ -23,6 +23,13 @@ public sealed class ResourceLoader
     private readonly ContentJson _json;
     private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private readonly Dictionary<object, string> _recordPaths = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, string> _failures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _standIns = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _missingNamed = new(StringComparer.Ordinal);
+    private readonly List<ContentProblem> _problems = [];
+
+    // Inside a checked read or a copy the references were checked already; the converters stay quiet.
+    private int _quiet;
 
     // What is being read right now, innermost last: record files, or a copy being made.
     private readonly List<string> _sources = [];
@@ -48,9 +55,12 @@ public sealed class ResourceLoader
     /// <summary>The record file or copy being read, for log lines about what it refers to.</summary>
     internal string CurrentSource => _sources.Count > 0 ? _sources[^1] : "a record";
 
+    /// <summary>Every fault found in the content files read so far, in the order found (the log names each missing asset once).</summary>
+    public IReadOnlyList<ContentProblem> Problems => _problems;
+
     public T? Load<T>(string path) where T : class
     {
-        var asset = TryLoad<T>(path, out var problem);
+        var asset = TryLoad(typeof(T), path, out var problem) as T;
         if (problem is not null)
         {
             Log.Error(problem);
@@ -69,9 +79,8 @@ public sealed class ResourceLoader
     /// A deep copy of a content record: every plain record and list is new, while sprites,
     /// clips, fonts and records loaded from their own files are shared. An absent list stays
     /// absent and an empty one stays empty. If the record cannot be copied, the error is
-    /// logged and the record itself is returned.
+    /// logged and the result is null, never the record itself, so play cannot change a stored record.
     /// </summary>
-    [return: NotNullIfNotNull(nameof(record))]
     public T? Instantiate<T>(T? record) where T : class
     {
         if (record is null || record is Asset)
@@ -83,19 +92,35 @@ public sealed class ResourceLoader
         try
         {
             var options = _json.OptionsFor(type);
+            _quiet++;
             var bytes = JsonSerializer.SerializeToUtf8Bytes(record, type, options);
-            return (T?)JsonSerializer.Deserialize(bytes, type, options) ?? record;
+            return (T?)JsonSerializer.Deserialize(bytes, type, options);
         }
         catch (Exception e)
         {
-            Log.Error($"Could not copy a {type.Name}: {e.Message} The original is used instead.");
-            return record;
+            // Never the original: play would then change the stored record.
+            Log.Error($"Could not copy a {type.Name}: {e.Message}");
+            return null;
         }
         finally
         {
+            _quiet--;
             _sources.RemoveAt(_sources.Count - 1);
         }
     }
+
+    /// <summary>Records a content fault and logs it; an asset that does not load is named in the log once.</summary>
+    internal void Report(ContentProblem problem)
+    {
+        _problems.Add(problem);
+        if (problem.MissingAsset is null || _missingNamed.Add(problem.MissingAsset))
+        {
+            Log.Error(problem.ToString());
+        }
+    }
+
+    /// <summary>Whether a reference from a record file loads, loading it; the reason when it does not.</summary>
+    internal bool TryResolve(Type type, string path, out string? problem) => TryLoad(type, path, out problem) is not null;
 
     /// <summary>The resource path a record was loaded from, or null for a record made in code or copied.</summary>
     internal string? PathOf(object record) => _recordPaths.GetValueOrDefault(record);
@@ -103,15 +128,29 @@ public sealed class ResourceLoader
     /// <summary>An asset named inside a record file; a path that does not resolve is logged with the file's name.</summary>
     internal T? ResolveReference<T>(string? path) where T : class
     {
-        var asset = TryLoad<T>(path ?? "", out var problem);
-        if (problem is not null)
+        if (TryLoad(typeof(T), path ?? "", out var problem) is T asset)
+        {
+            return asset;
+        }
+        if (_quiet == 0)
         {
             Log.Error($"{CurrentSource}: the {typeof(T).Name} \"{path}\" does not resolve and is left empty. {problem}");
         }
-        return asset;
+        return typeof(T) == typeof(Sprite) && path is { Length: > 0 } ? StandIn(path) as T : null;
     }
 
-    private T? TryLoad<T>(string path, out string? problem) where T : class
+    // One stand-in per path, so identity comparisons (an item's sprite against a drop trigger) still hold.
+    private Sprite StandIn(string path)
+    {
+        if (!_standIns.TryGetValue(path, out var sprite))
+        {
+            sprite = new Sprite(path, 0, 0) { IsStandIn = true };
+            _standIns[path] = sprite;
+        }
+        return sprite;
+    }
+
+    private object? TryLoad(Type type, string path, out string? problem)
     {
         var normalized = ResourcePath.Normalize(path, out var refusal);
         if (normalized is null)
@@ -121,15 +160,20 @@ public sealed class ResourceLoader
         }
         if (_cache.TryGetValue(normalized, out var cached))
         {
-            if (cached is T hit)
+            if (type.IsInstanceOfType(cached))
             {
                 problem = null;
-                return hit;
+                return cached;
             }
-            problem = $"Resource \"{normalized}\" is already loaded as a {cached.GetType().Name}; it cannot also be a {typeof(T).Name}.";
+            problem = $"Resource \"{normalized}\" is already loaded as a {cached.GetType().Name}; it cannot also be a {type.Name}.";
             return null;
         }
-        var extensions = ExtensionsFor(typeof(T));
+        // A file that did not load is read once: its faults are not logged again for every reference.
+        if (_failures.TryGetValue(normalized, out problem))
+        {
+            return null;
+        }
+        var extensions = ExtensionsFor(type);
         var file = _directory.Find(normalized, extensions, out problem);
         if (file is null)
         {
@@ -137,11 +181,15 @@ public sealed class ResourceLoader
             return null;
         }
         var name = normalized + Path.GetExtension(file);
-        object? asset = typeof(T) == typeof(Sprite) ? ReadSprite(normalized, name, file, out problem)
-            : typeof(T) == typeof(AudioClip) ? ReadClip(normalized, name, file, out problem)
-            : typeof(T) == typeof(FontAsset) ? ReadFont(normalized, name, file, out problem)
-            : ReadRecord<T>(normalized, name, file, out problem);
-        return asset as T;
+        var asset = type == typeof(Sprite) ? ReadSprite(normalized, name, file, out problem)
+            : type == typeof(AudioClip) ? ReadClip(normalized, name, file, out problem)
+            : type == typeof(FontAsset) ? ReadFont(normalized, name, file, out problem)
+            : ReadRecord(type, normalized, name, file, out problem);
+        if (asset is null && problem is not null && !_sources.Contains(name))
+        {
+            _failures[normalized] = problem;
+        }
+        return asset;
     }
 
     private static string[] ExtensionsFor(Type type) =>
@@ -177,6 +225,11 @@ public sealed class ResourceLoader
     private AudioClip? ReadClip(string path, string name, string file, out string? problem)
     {
         float length;
+        if (!BoundedFile.IsReadable(file, BoundedFile.MediaLimit, out problem))
+        {
+            problem = $"Sound {name} is refused: {problem}.";
+            return null;
+        }
         try
         {
             using var stream = File.OpenRead(file);
@@ -212,37 +265,55 @@ public sealed class ResourceLoader
         return Remember(path, new FontAsset(path) { FilePath = file });
     }
 
-    private T? ReadRecord<T>(string path, string name, string file, out string? problem) where T : class
+    private object? ReadRecord(Type type, string path, string name, string file, out string? problem)
     {
         if (_sources.Contains(name))
         {
             problem = $"Record {name} refers back to itself ({string.Join(" -> ", _sources)} -> {name}); the reference is left empty.";
             return null;
         }
+        var bytes = BoundedFile.TryReadAll(file, BoundedFile.RecordLimit, out problem);
+        if (bytes is null)
+        {
+            problem = $"Content file {name} is refused: {problem}.";
+            return null;
+        }
         _sources.Add(name);
         try
         {
-            var record = JsonSerializer.Deserialize<T>(File.ReadAllBytes(file), _json.OptionsFor(typeof(T)));
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+            {
+                text = text[3..];
+            }
+            if (ContentValidator.Check(this, _json, name, type, text, Report, out var fault) is not { } clean)
+            {
+                problem = fault!.ToString();
+                return null;
+            }
+            _quiet++;
+            object? record;
+            try
+            {
+                record = JsonSerializer.Deserialize(clean.Span, type, _json.OptionsFor(type));
+            }
+            finally
+            {
+                _quiet--;
+            }
             if (record is null)
             {
-                problem = $"Content file {name} holds null instead of a {typeof(T).Name}.";
+                problem = $"Content file {name} holds null instead of a {type.Name}.";
                 return null;
             }
             _recordPaths[record] = path;
             problem = null;
             return Remember(path, record);
         }
-        catch (JsonException e)
-        {
-            problem = $"Content file {name} is not a valid {typeof(T).Name}: {e.Message}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"Content file {name} could not be read: {e.Message}";
-        }
         catch (Exception e)
         {
-            problem = $"Content file {name} cannot be read as a {typeof(T).Name}: {e.Message}";
+            // The check lets only well-formed values through; anything left is a fault of the game's own records.
+            problem = $"Content file {name} cannot be read as a {type.Name}: {e.Message}";
         }
         finally
         {
@@ -259,6 +330,11 @@ public sealed class ResourceLoader
 
     private static bool TryReadHead(string file, int length, out byte[] head, out string? problem)
     {
+        if (!BoundedFile.IsReadable(file, BoundedFile.MediaLimit, out problem))
+        {
+            head = [];
+            return false;
+        }
         try
         {
             using var stream = File.OpenRead(file);

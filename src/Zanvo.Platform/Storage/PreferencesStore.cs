@@ -78,7 +78,8 @@ public sealed class PreferencesStore
         }
         try
         {
-            var stored = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(FilePath))
+            var bytes = BoundedFile.TryReadAll(FilePath, BoundedFile.StateLimit, out var refusal) ?? throw new JsonException(refusal);
+            var stored = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes)
                 ?? throw new JsonException("the file holds null instead of an object");
             foreach (var (key, value) in stored)
             {
