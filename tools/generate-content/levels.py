@@ -94,6 +94,35 @@ def if_state(name, number, equal_list, else_list):
     return {"_event": 21, "_intResources": [0, equal_list, else_list, number], "_stringResources": ["", name]}
 
 
+def hide_player():
+    return {"_event": 13}
+
+
+def show_player():
+    return {"_event": 14}
+
+
+def change_stage(path):
+    return {"_event": 18, "_stringResources": [path]}
+
+
+def if_player(number, equal_list, else_list):
+    return {"_event": 22, "_intResources": [0, equal_list, else_list, number], "_stringResources": [""]}
+
+
+def player_state(number):
+    return {"_event": 23, "_intResources": [number]}
+
+
+def lock_view():
+    return {"_event": 24}
+
+
+def tap_off(name):
+    """Taps and drops at the object's place no longer reach it."""
+    return {"_event": 25, "_stringResources": [name]}
+
+
 def call(name, state_index, list_index):
     return {"_event": 26, "_intResources": [state_index, list_index], "_stringResources": [name]}
 

@@ -182,6 +182,68 @@ def meow():
     return _fade_edges(_normalise(sig * env, 0.55))
 
 
+# -- effects for the home stages ---------------------------------------------------------
+
+def ring():
+    """An alarm clock: a fast bell trill."""
+    buf = np.zeros(int(0.7 * RATE))
+    for k in range(12):
+        _place(buf, _bell(2400 if k % 2 else 2250, 0.12, 0.04), k * 0.05)
+        _place(buf, 0.5 * _clack(40 + k, 2000, 7000, 0.004, 0.02), k * 0.05)
+    return _fade_edges(_normalise(buf, 0.5))
+
+
+def squeak():
+    """A rubber toy: a rising then falling squeal."""
+    seconds = 0.3
+    t = _t(seconds)
+    f = 900 + 700 * np.sin(np.pi * t / seconds)
+    phase = 2 * np.pi * np.cumsum(f) / RATE
+    sig = np.sin(phase) + 0.4 * np.sin(2 * phase) + 0.2 * np.sign(np.sin(3 * phase))
+    return _fade_edges(_normalise(_lowpass(sig, 4000) * np.sin(np.pi * t / seconds) ** 0.6, 0.45))
+
+
+def water():
+    """Water running away down a drain: gurgles over filtered noise."""
+    seconds = 1.2
+    t = _t(seconds)
+    hiss = _bandpass(_noise(len(t), 50), 200, 1800) * 0.5
+    glug = np.zeros_like(t)
+    rnd = np.random.default_rng(51)
+    for at in rnd.uniform(0, seconds - 0.1, 14):
+        _place(glug, np.sin(2 * np.pi * rnd.uniform(180, 420) * _t(0.08) * (1 + 2 * _t(0.08))) * np.exp(-_t(0.08) / 0.03), at)
+    env = np.minimum(1, t / 0.1) * np.minimum(1, (seconds - t) / 0.3)
+    return _fade_edges(_normalise((hiss + glug) * env, 0.55))
+
+
+def zap():
+    """An electric spark: crackling noise with a buzzing edge."""
+    seconds = 0.5
+    t = _t(seconds)
+    crackle = _noise(len(t), 60) * (np.random.default_rng(61).uniform(0, 1, len(t)) > 0.7)
+    hum = np.sign(np.sin(2 * np.pi * 120 * t)) * 0.5
+    return _fade_edges(_normalise((crackle + hum) * np.exp(-t / 0.18), 0.6))
+
+
+def motor():
+    """A small clockwork or electric motor whirring up and down."""
+    seconds = 0.9
+    t = _t(seconds)
+    f = 60 + 50 * np.sin(np.pi * t / seconds)
+    phase = 2 * np.pi * np.cumsum(f) / RATE
+    saw = 2 * ((phase * 4 / (2 * np.pi)) % 1) - 1
+    sig = _lowpass(saw, 900) + 0.2 * _bandpass(_noise(len(t), 70), 800, 3000)
+    return _fade_edges(_normalise(sig * np.sin(np.pi * t / seconds) ** 0.5, 0.45))
+
+
+def chime():
+    """A soft magical shimmer for something that appears or grows."""
+    buf = np.zeros(int(1.0 * RATE))
+    for k, f in enumerate((1046.5, 1318.5, 1568.0, 2093.0, 2637.0)):
+        _place(buf, 0.7 * _bell(f, 0.6, 0.25), k * 0.07)
+    return _fade_edges(_normalise(buf, 0.5))
+
+
 # -- music ------------------------------------------------------------------------------
 
 def _midi(n):
@@ -247,6 +309,12 @@ ALL = {
     "Sounds/buzz": buzz,
     "Sounds/snap": snap,
     "Sounds/meow": meow,
+    "Sounds/ring": ring,
+    "Sounds/squeak": squeak,
+    "Sounds/water": water,
+    "Sounds/zap": zap,
+    "Sounds/motor": motor,
+    "Sounds/chime": chime,
     "Sounds/bgm": bgm,
 }
 

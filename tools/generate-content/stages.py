@@ -3,5 +3,8 @@
 import stage01
 import stage02
 import stage03
+import stage04
+import stage05
+import stage06
 
-ALL = [stage01, stage02, stage03]
+ALL = [stage01, stage02, stage03, stage04, stage05, stage06]
