@@ -176,11 +176,11 @@ def select_backdrop():
         for x in range(0, w, 64):
             ox = 32 if (y // 64) % 2 else 0
             c.poly(star_points(x + ox + 16, y + 20, 5, 2.2), (236, 206, 160, 160))
-    c.rect(0, 1140, w, h, ("v", (176, 122, 84), (140, 94, 64)))
-    c.rect(0, 1136, w, 1146, (120, 80, 54))
+    c.rect(0, 1196, w, h, ("v", (176, 122, 84), (140, 94, 64)))
+    c.rect(0, 1192, w, 1202, (120, 80, 54))
     for x in range(-20, w, 90):
-        c.rect(x, 1150, x + 84, h, (158, 108, 74), r=0)
-        c.line([(x + 84, 1150), (x + 84, h)], (126, 84, 56), 2)
+        c.rect(x, 1206, x + 84, h, (158, 108, 74), r=0)
+        c.line([(x + 84, 1206), (x + 84, h)], (126, 84, 56), 2)
     return c.finish()
 
 
@@ -223,8 +223,18 @@ def lock_badge():
     return c.finish()
 
 
+def pager():
+    w, h = 200, 64
+    c = Canvas(w, h)
+    c.rect(0, 3, w, h, (60, 40, 32, 200), r=h / 2)
+    face = c.rect(0, 0, w, h - 3, ("v", (112, 78, 60), (84, 56, 42)), r=h / 2)
+    c.paint(c.ring(face, 2), (160, 120, 92))
+    return c.finish()
+
+
 IMAGES = {
     "maker_logo": maker_logo,
+    "pager": pager,
     "title_backdrop": title_backdrop,
     "select_backdrop": select_backdrop,
     "consent_emblem": consent_emblem,

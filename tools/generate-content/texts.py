@@ -80,7 +80,7 @@ SHELL_TEXTS = {
     "selectTitle": ["ステージをえらぶ", "Choose a Stage", "选择关卡", "選擇關卡", "스테이지 선택"],
     "openingButton": ["オープニング", "Opening", "开场动画", "開場動畫", "오프닝"],
     "followButton": ["フォロー", "Follow", "关注", "關注", "팔로우"],
-    "webPageButton": ["ホームページ", "Website", "官网", "官網", "홈페이지"],
+    "webPageButton": ["公式サイト", "Website", "官网", "官網", "홈페이지"],
     "policyButton": ["プライバシー", "Privacy", "隐私", "隱私", "개인정보"],
     "soundButton": ["サウンド", "Sound", "声音", "聲音", "사운드"],
     "supportId": ["サポートID", "Support ID", "客服ID", "客服ID", "지원 ID"],

@@ -21,10 +21,7 @@ public static class SceneCatalog
         scenes.Register(new SceneDefinition(TitleSceneName, (int)SceneID.Title, TitleSceneLayout.Build));
         scenes.Register(Cutscene(SceneID.Opening, "Opening"));
         scenes.Register(new SceneDefinition("LoadScene", (int)SceneID.Load, LoadSceneLayout.Build));
-        scenes.Register(new SceneDefinition("StageSelectScene", (int)SceneID.Select,
-            PlaceholderSceneLayout.Build("Stage select",
-                ("Play next stage", () => Navigation.PlayStage(NextPlayableIndex())),
-                ("Opening", () => SceneManager.LoadScene(SceneID.Opening, false)))));
+        scenes.Register(new SceneDefinition("StageSelectScene", (int)SceneID.Select, StageSelectSceneLayout.Build));
         scenes.Register(new SceneDefinition("GameScene", (int)SceneID.Game, GameSceneLayout.Build));
         scenes.Register(Cutscene(SceneID.St15Ending, "Stage 15 ending"));
         scenes.Register(Cutscene(SceneID.St30Opening, "Stage 30 opening"));
@@ -35,12 +32,6 @@ public static class SceneCatalog
         scenes.Register(Cutscene(SceneID.St60Ending, "Stage 60 ending"));
         scenes.Register(new SceneDefinition(ConsentSceneName, ConsentSceneIndex, ConsentSceneLayout.Build));
         scenes.Register(new SceneDefinition(LogoSceneName, LogoSceneIndex, LogoSceneLayout.Build));
-    }
-
-    private static int NextPlayableIndex()
-    {
-        var manager = GameManager.Instance;
-        return Math.Clamp(manager.GetSaveData.Progress, 0, Math.Max(0, manager.GetGameData.levelCount - 1));
     }
 
     // The flag is read when the button is pressed, not when the scene is built: a first scene is

@@ -3,18 +3,6 @@ namespace ZanvoEditor;
 /// <summary>Where the start-up scenes and the cutscenes send the player next.</summary>
 public static class Navigation
 {
-    /// <summary>Plays the stage at the index from the stage select; stages 30 and 60 open with their cutscene.</summary>
-    public static void PlayStage(int index)
-    {
-        LevelManager.LevelNumber = index;
-        switch (index)
-        {
-            case 29: SceneManager.LoadScene(SceneID.St30Opening, false); break;
-            case 59: SceneManager.LoadScene(SceneID.St60Opening, false); break;
-            default: SceneManager.LoadScene(SceneID.Game, true); break;
-        }
-    }
-
     /// <summary>Where a cutscene goes when it ends.</summary>
     public static void AfterCutscene(SceneID cutscene, bool openingWatchedBefore)
     {

@@ -15,11 +15,6 @@ public sealed class PlaceholderSceneTests
         // scene, stage index on arrival, progress, opening watched, button, scenes loaded, stage index after
         { "Opening", -1, 0, false, "Button0", ["Opening", "LoadScene", "GameScene"], 0 },
         { "Opening", 12, 12, true, "Button0", ["Opening", "StageSelectScene"], 12 },
-        { "StageSelectScene", -1, 5, true, "Button0", ["StageSelectScene", "LoadScene", "GameScene"], 5 },
-        { "StageSelectScene", -1, 29, true, "Button0", ["StageSelectScene", "St30Opening"], 29 },
-        { "StageSelectScene", -1, 59, true, "Button0", ["StageSelectScene", "St60Opening"], 59 },
-        { "StageSelectScene", -1, 60, true, "Button0", ["StageSelectScene", "St60Opening"], 59 },
-        { "StageSelectScene", 3, 5, true, "Button1", ["StageSelectScene", "Opening"], 3 },
         { "St15Ending", 15, 15, true, "Button0", ["St15Ending", "LoadScene", "GameScene"], 15 },
         { "St30Opening", 29, 29, true, "Button0", ["St30Opening", "LoadScene", "GameScene"], 29 },
         { "St30Ending", 30, 30, true, "Button0", ["St30Ending", "St31Start"], 30 },
