@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend
     private readonly Log _log = new();
     private readonly List<LogEntry> _pendingLog = [];
     private readonly WindowInput _input = new();
+    private readonly StartupPhases _startup = new();
     private readonly NodeRenderer _renderer;
     private readonly RaylibAudioOutput? _audio;
     private Log? _engineLog;
@@ -49,10 +50,12 @@ public sealed class RaylibBackend : IBackend
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL on it).</exception>
     public RaylibBackend(int width = 450, int height = 800, string title = "Zanvo")
     {
+        _startup.Mark("runtime");
         if (DisplayProbe.WhyNot() is { } reason)
         {
             throw new InvalidOperationException(NoWindow(reason));
         }
+        _startup.Mark("display check");
         _log.AddSink(Forward);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -62,6 +65,7 @@ public sealed class RaylibBackend : IBackend
             // Nothing of Raylib is touched again: it cannot recover in this process.
             throw new InvalidOperationException(NoWindow("the window layer refused it"));
         }
+        _startup.Mark("window");
         Raylib_cs.Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it is the back key), not to Raylib's quit.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
@@ -84,6 +88,7 @@ public sealed class RaylibBackend : IBackend
             Audio = new SilentAudioOutput();
         }
         Clipboard = new RaylibClipboard();
+        _startup.Mark("audio");
     }
 
     private static string NoWindow(string reason) => $"No window could be opened: {reason}. Run with --headless, or under xvfb-run -a.";
@@ -158,6 +163,10 @@ public sealed class RaylibBackend : IBackend
         _drawnHeight = height;
         _lastDraw = now;
 
+        if (DrawnFrames == 0)
+        {
+            _startup.Mark("game start");
+        }
         UseContentOf(engine);
         var view = new CanvasView(camera.CanvasSize, camera.Scale, camera.ViewportOrigin);
         var (x, y, w, h) = view.PixelRect;
@@ -173,8 +182,8 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SwapScreenBuffer();
         if (DrawnFrames++ == 0)
         {
-            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            engine.Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:F0} ms after start.");
+            _startup.Mark("first draw");
+            engine.Log.Info($"First frame drawn {_startup.SinceStartMs:F0} ms after start; phases: {_startup.Describe()}.");
         }
     }
 
