@@ -51,9 +51,11 @@ public sealed partial class VirtualDisplay : IDisposable
                 : new VirtualDisplay(display, null, new StringBuilder());
         }
 
-        // Standard output carries only the display number that -displayfd 1 writes.
+        // Standard output carries only the display number that -displayfd 1 writes. Without
+        // -noreset the server resets whenever its last client leaves, and a client connecting
+        // during the reset (the game right after its display check) is turned away.
         var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. serverOptions])
+        foreach (var arg in (string[])["-displayfd", "1", "-noreset", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", .. serverOptions])
         {
             start.ArgumentList.Add(arg);
         }
