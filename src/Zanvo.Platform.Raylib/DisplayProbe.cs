@@ -27,9 +27,15 @@ internal static unsafe partial class DisplayProbe
     private const int _contextProfileMask = 0x9126;
     private const int _contextCoreProfileBit = 1;
 
-    /// <summary>Null when the window can be opened, else why not, as the end of "No window could be opened: …".</summary>
-    public static string? WhyNot()
+    /// <summary>
+    /// Null when the window can be opened, else why not, as the end of "No window could be opened: …".
+    /// When it can, <paramref name="heldOpen"/> is the probe's connection, left open until
+    /// <see cref="Release"/>: an X server that resets when its last client leaves (as under
+    /// xvfb-run) would otherwise be resetting just when the window connects, and turn it away.
+    /// </summary>
+    public static string? WhyNot(out IntPtr heldOpen)
     {
+        heldOpen = IntPtr.Zero;
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -49,17 +55,32 @@ internal static unsafe partial class DisplayProbe
         {
             return $"no display answers (DISPLAY={shown})";
         }
+        string? reason;
         try
         {
-            return WhyNoContext(display, shown);
+            reason = WhyNoContext(display, shown);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return $"the OpenGL library ({_gl}) is not installed";
+            reason = $"the OpenGL library ({_gl}) is not installed";
         }
-        finally
+        if (reason is null)
+        {
+            heldOpen = display;
+        }
+        else
         {
             _ = XCloseDisplay(display);
+        }
+        return reason;
+    }
+
+    /// <summary>Closes the connection <see cref="WhyNot"/> held open.</summary>
+    public static void Release(IntPtr heldOpen)
+    {
+        if (heldOpen != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(heldOpen);
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(int width = 450, int height = 800, string title = "Zanvo")
     {
         _startup.Mark("runtime");
-        if (DisplayProbe.WhyNot() is { } reason)
+        if (DisplayProbe.WhyNot(out var probeConnection) is { } reason)
         {
             throw new InvalidOperationException(NoWindow(reason));
         }
@@ -60,6 +60,7 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(width, height, title);
+        DisplayProbe.Release(probeConnection);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             // Nothing of Raylib is touched again: it cannot recover in this process.
