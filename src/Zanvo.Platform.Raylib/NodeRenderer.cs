@@ -98,9 +98,35 @@ internal sealed class NodeRenderer(Log log) : IDisposable
             QuadBatch.DrawRect(_whiteTexture, min, max, toTarget, _whiteUvMin, _whiteUvMax, tint);
             return;
         }
+        if (image.Sprite.IsStandIn)
+        {
+            DrawStandIn(min, max, toTarget, image.Color.A);
+            return;
+        }
         if (_textures.Get(image.Sprite) is { } texture)
         {
             QuadBatch.DrawRect(texture.Id, min, max, toTarget, Vector2.Zero, Vector2.One, tint);
+        }
+    }
+
+    // A picture the content names but that did not load: a magenta and black checker pattern
+    // over the rectangle, in cells of about 16 units and never more than 32 a side.
+    private void DrawStandIn(Vector2 min, Vector2 max, in Matrix3x2 toTarget, float alpha)
+    {
+        var a = (byte)Math.Clamp((int)(alpha * 255f + 0.5f), 0, 255);
+        QuadBatch.DrawRect(_whiteTexture, min, max, toTarget, _whiteUvMin, _whiteUvMax, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, a));
+        var size = max - min;
+        var columns = Math.Clamp((int)MathF.Ceiling(size.X / 16f), 1, 32);
+        var rows = Math.Clamp((int)MathF.Ceiling(size.Y / 16f), 1, 32);
+        var cell = new Vector2(size.X / columns, size.Y / rows);
+        var magenta = new Raylib_cs.Color((byte)255, (byte)0, (byte)255, a);
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = row % 2; column < columns; column += 2)
+            {
+                var cellMin = min + new Vector2(column * cell.X, row * cell.Y);
+                QuadBatch.DrawRect(_whiteTexture, cellMin, cellMin + cell, toTarget, _whiteUvMin, _whiteUvMax, magenta);
+            }
         }
     }
 

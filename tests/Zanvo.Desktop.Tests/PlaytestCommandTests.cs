@@ -94,4 +94,17 @@ public sealed class PlaytestCommandTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains("drop.txt:1: no held item named 'Gem'", errors, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("wait 600", 0, "")]
+    [InlineData("wait 601", 2, ":1: 'wait' lasts at most 600 seconds")]
+    [InlineData("# long\nwait 1e30", 2, ":2: 'wait' lasts at most 600 seconds")]
+    [InlineData("wait -1", 2, ":1: 'wait' needs a number of seconds, 0 or more")]
+    public void A_wait_beyond_ten_minutes_is_refused_before_anything_runs(string script, int code, string error)
+    {
+        var (exit, _, errors) = Run(WriteContent(), Script("wait.txt", script));
+
+        Assert.Equal(code, exit);
+        Assert.Contains(error, errors, StringComparison.Ordinal);
+    }
 }

@@ -5,6 +5,9 @@ namespace Zanvo.Desktop.Playtest;
 /// <summary>Reads a playtest script and checks every line before anything runs.</summary>
 internal static class PlaytestScript
 {
+    // Ten minutes of play; more is a slip of the keyboard that would keep the run busy for nothing.
+    private const float _maxWaitSeconds = 600f;
+
     private static readonly Dictionary<string, int> _arity = new(StringComparer.Ordinal)
     {
         ["tap"] = 1,
@@ -57,6 +60,7 @@ internal static class PlaytestScript
             "tapat" when !IsNumber(args[0]) || !IsNumber(args[1]) => "'tapat' needs two numbers: X Y in canvas units",
             "dropat" when !IsNumber(args[1]) || !IsNumber(args[2]) => "'dropat' needs an item and two numbers: ITEM X Y in canvas units",
             "wait" when !IsNumber(args[0]) || Number(args[0]) < 0 => "'wait' needs a number of seconds, 0 or more",
+            "wait" when Number(args[0]) > _maxWaitSeconds => string.Create(CultureInfo.InvariantCulture, $"'wait' lasts at most {_maxWaitSeconds} seconds"),
             "slide" when args[0] is not ("R" or "L") => "'slide' takes R or L",
             _ => null,
         };

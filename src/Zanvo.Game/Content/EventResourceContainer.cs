@@ -11,6 +11,9 @@ namespace ZanvoEditor;
 /// </summary>
 public partial class EventResourceContainer
 {
+    /// <summary>The longest pause a delay step may ask for, in seconds.</summary>
+    public const float MaxDelaySeconds = 60f;
+
     [JsonInclude]
     private ZanvoEvent _event;
 

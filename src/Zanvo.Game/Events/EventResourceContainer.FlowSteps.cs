@@ -105,10 +105,17 @@ public partial class EventResourceContainer
 
     private void Delay(LevelManager levelManager, ref float delay)
     {
-        if (TryFloat(0, levelManager.Engine.Log, out var seconds))
+        if (!TryFloat(0, levelManager.Engine.Log, out var seconds))
         {
-            delay = seconds;
+            return;
         }
+        // A pause longer than any scene needs is a slip (a missing decimal point); the list goes on at once.
+        if (!(seconds <= MaxDelaySeconds))
+        {
+            levelManager.Engine.Log.Error($"Event step {Event}: a delay of {seconds} seconds is longer than the {MaxDelaySeconds} seconds a delay may last; the steps go on without it.");
+            return;
+        }
+        delay = seconds;
     }
 
     private void ChangeStage(LevelManager levelManager)

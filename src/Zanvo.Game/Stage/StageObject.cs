@@ -58,7 +58,8 @@ public sealed class StageObject : Component, IPointerClickHandler, IItemUseObjec
         _objectData = objectData;
         _levelManager = levelManager;
         var first = objectData.FirstStateSprite();
-        var size = first is not null ? new Vector2(first.Width, first.Height) : objectData._scale;
+        // A picture that did not load shows as a stand-in of the object's authored size, so it can be found and tapped.
+        var size = first is { IsStandIn: false } ? new Vector2(first.Width, first.Height) : objectData._scale;
         Node.Name = objectData._name;
         Node.SetActive(objectData._isSpawn);
         Node.SetParent(parent);
@@ -68,7 +69,7 @@ public sealed class StageObject : Component, IPointerClickHandler, IItemUseObjec
         _image = Node.AddComponent<Image>();
         _image.Sprite = first;
         // Without a first sprite the object is an invisible area that still catches taps and drops.
-        _image.Color = first is not null ? stageColor : Color.Clear;
+        _image.Color = first is null ? Color.Clear : first.IsStandIn ? Color.White : stageColor;
         InitializeBranchEvent();
     }
 

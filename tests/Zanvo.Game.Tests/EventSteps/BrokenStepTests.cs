@@ -43,6 +43,8 @@ public sealed class BrokenStepTests
         { "clear without sprites", Bare(ZanvoEvent.ゲームクリア), ["ゲームクリア", "sprites[0]"] },
         { "failure without sprites", Bare(ZanvoEvent.ゲームオーバー), ["ゲームオーバー", "sprites[0]"] },
         { "delay without floats", Bare(ZanvoEvent.イベント遅延), ["イベント遅延", "floats[0]"] },
+        { "delay of a whole day", Bare(ZanvoEvent.イベント遅延, floats: [86400f]), ["イベント遅延", "86400 seconds", "60 seconds"] },
+        { "delay that is not a number", Bare(ZanvoEvent.イベント遅延, floats: [float.NaN]), ["イベント遅延", "NaN seconds"] },
         { "state change without ints", Bare(ZanvoEvent.ステート変更, ["A"]), ["ステート変更", "'A'", "ints[0]"] },
         { "sound without clips", Bare(ZanvoEvent.音再生), ["音再生", "clips[0]"] },
         { "fade-in without floats", Bare(ZanvoEvent.フェードイン), ["フェードイン", "floats[0]"] },

@@ -139,4 +139,27 @@ public sealed class StageObjectTests
         Assert.Equal(0, o.State);
         Assert.Equal([12], Marks(host.Log));
     }
+
+    [Fact]
+    public void An_object_whose_picture_is_missing_shows_a_stand_in_of_its_scale_that_takes_taps_and_the_log_names_the_file_once()
+    {
+        var lost = GameSceneHost.Sprite("lost", 50, 50);
+        var drawer = Object("Drawer", -200, -100, 1, State(lost, Tap(Mark(1))));
+        drawer._scale = new Vector2(120, 90);
+        var twin = Object("Twin", 100, -100, 1, State(lost));
+        using var written = new GameSceneHost(Stage(1, Object(), drawer, twin));
+        File.Delete(Path.Combine(written.ContentPath, lost.Path + ".png"));
+
+        using var host = GameSceneHost.Open(written.ContentPath);
+        var o = host.Object("Drawer");
+
+        Assert.True(o.Image!.Sprite!.IsStandIn);
+        Assert.Same(o.Image.Sprite, host.Object("Twin").Image!.Sprite);
+        Assert.Equal(new Vector2(120, 90), o.Node.Size);
+        Assert.Equal(Color.White, o.Image.Color);
+        host.Tap("Drawer");
+        Assert.Equal([1], Marks(host.Log));
+        var named = Assert.Single(host.Log.Errors, e => e.Contains(lost.Path, StringComparison.Ordinal));
+        Assert.Contains("a stand-in is drawn", named, StringComparison.Ordinal);
+    }
 }
