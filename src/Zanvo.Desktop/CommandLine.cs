@@ -8,7 +8,7 @@ public static partial class CommandLine
 {
     public const string Usage = """
         usage: zanvo [options]
-               zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR]
+               zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR] [--dev] [service options]
                zanvo --install-desktop-entry [--content DIR]    add the game to the desktop's menu
                zanvo --uninstall-desktop-entry                  take it out again
           --headless               run without a window (fixed frame time, no sound)
@@ -20,6 +20,7 @@ public static partial class CommandLine
           --dev                    development build (debug options)
           --safe-area TOP,BOTTOM   emulate a notch: pixels taken from the top and bottom of the screen
           --stage N                start in the game scene on stage N (1 is the first stage)
+        """ + "\n" + ServiceOptions.Usage + "\n" + """
           --help                   show this help
         """;
 
@@ -49,6 +50,30 @@ public static partial class CommandLine
                     "--dev" => options with { Development = true },
                     _ => options with { ShowHelp = true },
                 };
+                continue;
+            }
+
+            if (ServiceOptions.Knows(arg, out var takesValue))
+            {
+                string? serviceValue = inlineValue;
+                if (!takesValue && inlineValue is not null)
+                {
+                    return Fail($"option {arg} takes no value");
+                }
+                if (takesValue && serviceValue is null)
+                {
+                    if (i + 1 >= args.Count)
+                    {
+                        return Fail($"option {arg} needs a value");
+                    }
+                    serviceValue = args[++i];
+                }
+                var services = options.Services;
+                if (ServiceOptions.Apply(arg, serviceValue, ref services) is { } refused)
+                {
+                    return Fail(refused);
+                }
+                options = options with { Services = services };
                 continue;
             }
 

@@ -1,3 +1,5 @@
+using Zanvo.Platform.Sdk;
+
 namespace Zanvo.Desktop;
 
 /// <summary>What the command line asked for; defaults are a windowed run until the window closes.</summary>
@@ -25,6 +27,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Start in the game scene on this stage number; null starts at the logo.</summary>
     public int? Stage { get; init; }
+
+    /// <summary>The platform services' simulation settings.</summary>
+    public ServiceSettings Services { get; init; } = new();
 
     public bool ShowHelp { get; init; }
 }

@@ -50,6 +50,8 @@ public static class DesktopApp
             Language = options.Language,
             IsDevelopmentBuild = options.Development,
             SafeAreaInset = options.SafeArea,
+            Services = options.Services,
+            NetworkFromSystem = !options.Headless,
         };
         IBackend backend;
         try
@@ -64,7 +66,8 @@ public static class DesktopApp
         using var session = new GameSession(engineOptions, backend);
         if (options.Stage is { } stage)
         {
-            session.StartStage(stage);
+            // A stage played straight away still meets the services started, as after the title.
+            session.StartStage(stage, waitForServices: true);
         }
         else
         {

@@ -25,10 +25,13 @@ public sealed class GameManagerTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private void WriteGameData(bool isPrototype = false) =>
+    private void WriteGameData(bool isPrototype = false)
+    {
+        _game.WriteContent("SDKData.json", GameSceneHost.SdkDataJson);
         _game.WriteContent("GameData.json", $$"""
             {"isPrototype": {{(isPrototype ? "true" : "false")}}, "bgm": "Sounds/bgm", "localizeResources": ["Localize/ja", "Localize/en"]}
             """);
+    }
 
     /// <summary>What the executable does: install both managers, load the first scene, run a frame.</summary>
     private static void Boot(DataFolderEngine game, Action<Engine>? firstScene = null)
@@ -41,11 +44,19 @@ public sealed class GameManagerTests : IDisposable
         game.Engine.RunFrame(1 / 60f);
     }
 
+    private static void RunSeconds(DataFolderEngine game, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1 / 60f)
+        {
+            game.Engine.RunFrame(1 / 60f);
+        }
+    }
+
     private AudioClip Bgm => _game.Engine.Resources.Load<AudioClip>("Sounds/bgm")!;
 
     private SilentAudioOutput Output => (SilentAudioOutput)_game.Engine.Audio.Output;
 
-    private static int FirstOpenEvents => SDKManager.Instance.SentEvents.Count(e => e == "CommonEvent:FirstOpen");
+    private int FirstOpenEvents => _game.Engine.Services.SimulatedAnalytics.Events.Count(e => e.Id == "CommonEvent:FirstOpen");
 
     [Fact]
     public void The_first_frame_loads_everything_applies_the_settings_and_reports_initialised()
@@ -68,7 +79,10 @@ public sealed class GameManagerTests : IDisposable
         Assert.Equal((Bgm, true, 1f, 0.3f), (voice.Clip, voice.Loop, voice.Pitch, voice.Volume));
         Assert.Equal(0.3f, _game.Engine.Audio.Effects.BaseVolume);
 
-        // The services report at once that they have started: the first start is recorded.
+        // The ad service reports after its latency (1 s): only then is the first start recorded.
+        Assert.False(SDKManager.Instance.IsInitialized);
+        Assert.True(manager.GetSaveData.IsFirstTime);
+        RunSeconds(_game, 1.1f);
         Assert.True(SDKManager.Instance.IsInitialized);
         Assert.False(manager.GetSaveData.IsFirstTime);
         Assert.Empty(_game.Log.Errors);
@@ -101,7 +115,7 @@ public sealed class GameManagerTests : IDisposable
     {
         WriteGameData();
         Boot(_game);
-        SDKManager.Instance.OnAdServiceInitialized();
+        RunSeconds(_game, 1.1f);
 
         Assert.True(SDKManager.Instance.IsInitialized);
         Assert.Equal(1, FirstOpenEvents);
@@ -118,7 +132,7 @@ public sealed class GameManagerTests : IDisposable
         File.WriteAllText(_game.SaveFilePath, stored);
 
         Boot(_game);
-        SDKManager.Instance.OnAdServiceInitialized();
+        RunSeconds(_game, 1.1f);
 
         Assert.True(SDKManager.Instance.IsInitialized);
         Assert.Equal(0, FirstOpenEvents);

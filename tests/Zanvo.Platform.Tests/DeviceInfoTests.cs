@@ -59,12 +59,27 @@ public sealed class DeviceInfoTests
     }
 
     [Fact]
-    public void Reachability_is_on_by_default_and_can_be_switched_for_tests()
+    public void Reachability_is_on_headless_and_follows_an_override_until_it_is_lifted()
     {
         using var content = new AssetTestContent();
+        var network = content.Engine.Device.Network;
 
         Assert.True(content.Engine.Device.IsReachable);
-        content.Engine.Device.IsReachable = false;
+        network.Override = false;
         Assert.False(content.Engine.Device.IsReachable);
+        network.Override = null;
+        Assert.True(content.Engine.Device.IsReachable);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_system_answer_is_replaced_by_an_override(bool? overrideValue, bool expected)
+    {
+        // Asking the system: this machine has an interface up (the test runs on a network).
+        var network = new Zanvo.Platform.Device.NetworkReachability(fromSystem: true, overrideValue);
+
+        Assert.Equal(expected && (overrideValue is not null || Zanvo.Platform.Device.NetworkReachability.AnyInterfaceUp()), network.IsReachable);
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
+using Zanvo.Platform.Sdk;
 using ZanvoEditor;
 
 namespace Zanvo.Desktop.Playtest;
@@ -14,7 +15,7 @@ namespace Zanvo.Desktop.Playtest;
 /// </summary>
 internal sealed class PlaytestCommand : IDisposable
 {
-    private const string _usage = "usage: zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR]";
+    private const string _usage = "usage: zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR] [--dev] [service options, see zanvo --help]";
 
     private static readonly JsonWriterOptions _jsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -38,7 +39,7 @@ internal sealed class PlaytestCommand : IDisposable
 
     private int Execute(string[] args)
     {
-        if (!TryParse(args, out var content, out var stage, out var scriptPath, out var dataDir, out var problem))
+        if (!TryParse(args, out var content, out var stage, out var scriptPath, out var dataDir, out var development, out var services, out var problem))
         {
             _err.WriteLine($"zanvo playtest: {problem}");
             _err.WriteLine(_usage);
@@ -59,7 +60,7 @@ internal sealed class PlaytestCommand : IDisposable
         dataDir ??= Path.Combine(Path.GetTempPath(), "zanvo-playtest-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Play(content, stage, scriptPath, steps, dataDir);
+            return Play(new EngineOptions { ContentRoot = content, DataDirectory = dataDir, LogToConsole = false, IsDevelopmentBuild = development, Services = services }, stage, scriptPath, steps);
         }
         finally
         {
@@ -70,10 +71,11 @@ internal sealed class PlaytestCommand : IDisposable
         }
     }
 
-    private int Play(string content, int stage, string scriptPath, List<PlaytestStep> steps, string dataDir)
+    private int Play(EngineOptions options, int stage, string scriptPath, List<PlaytestStep> steps)
     {
+        var content = options.ContentRoot;
         // The sink goes in with the options, so the engine's own start is printed too.
-        _session = new GameSession(new EngineOptions { ContentRoot = content, DataDirectory = dataDir, LogToConsole = false, LogSink = WriteLog });
+        _session = new GameSession(options with { LogSink = WriteLog });
         var gameData = _session.Engine.Resources.Load<GameData>("GameData");
         if (gameData is null || stage < 1 || stage > gameData.levelCount)
         {
@@ -82,8 +84,13 @@ internal sealed class PlaytestCommand : IDisposable
                 : $"{scriptPath}: stage {stage} is not among the {gameData.levelCount} stages of the game data");
             return 2;
         }
-        _session.StartStage(stage);
+        // The stage starts once the services have, so its banner and its start event are there as in play.
+        _session.StartStage(stage, waitForServices: true);
         _session.Frame();
+        while (_session.Engine.Scenes.ActiveScene?.Name != "GameScene" || _session.Engine.Scenes.IsLoadPending)
+        {
+            _session.Frame();
+        }
         foreach (var step in steps)
         {
             try
@@ -154,16 +161,37 @@ internal sealed class PlaytestCommand : IDisposable
         _out.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
     }
 
-    private static bool TryParse(string[] args, out string content, out int stage, out string script, out string? dataDir, out string problem)
+    private static bool TryParse(string[] args, out string content, out int stage, out string script, out string? dataDir, out bool development, out ServiceSettings services, out string problem)
     {
         content = "";
         script = "";
         dataDir = null;
         stage = 0;
         problem = "";
+        development = false;
+        services = new ServiceSettings();
         for (var i = 0; i < args.Length; i++)
         {
             var key = args[i];
+            if (key == "--dev")
+            {
+                development = true;
+                continue;
+            }
+            if (ServiceOptions.Knows(key, out var takesValue))
+            {
+                if (takesValue && i + 1 >= args.Length)
+                {
+                    problem = $"option '{key}' needs a value";
+                    return false;
+                }
+                if (ServiceOptions.Apply(key, takesValue ? args[++i] : null, ref services) is { } refused)
+                {
+                    problem = refused;
+                    return false;
+                }
+                continue;
+            }
             if (i + 1 >= args.Length)
             {
                 problem = $"option '{key}' needs a value";

@@ -30,9 +30,9 @@ internal static class PlaytestDump
         w.WriteString("window", level?.UiHandler?.ActiveWindowFieldName);
         w.WriteNumber("progress", GameManager.Instance?.GetSaveData.Progress ?? 0);
         w.WriteStartArray("analytics");
-        foreach (var e in ((SDKManager?)SDKManager.Instance)?.SentEvents ?? [])
+        foreach (var e in engine.Services.SimulatedAnalytics.Events)
         {
-            w.WriteStringValue(e);
+            w.WriteStringValue(e.ToString());
         }
         w.WriteEndArray();
         w.WriteEndObject();

@@ -1,20 +1,40 @@
 using SDKManagement;
 using Zanvo.Platform.Hosting;
+using Zanvo.Platform.Scenes;
 
 namespace ZanvoEditor;
 
 /// <summary>
-/// Puts the game onto an engine: its scenes, the two persistent managers and the first scene.
-/// A launch begins with the consent scene, so a player the consent dialog applies to answers
-/// it before anything else; the maker's logo, the title and the road to play follow.
+/// Puts the game onto an engine: its scenes, the two persistent managers, the debug options
+/// and the first scene. A launch begins with the consent scene, so a player the consent
+/// dialog applies to answers it before anything else; the maker's logo, the title and the
+/// road to play follow.
 /// </summary>
 public static class GameSetup
 {
-    public static void Install(Engine engine, string firstScene = SceneCatalog.ConsentSceneName)
+    /// <summary>The scene a start straight into another scene waits in for the services.</summary>
+    public const string ServiceWaitSceneName = "ServiceWaitScene";
+
+    /// <param name="waitForServices">
+    /// Start in a blank scene that waits for the game manager and the services before it loads
+    /// <paramref name="firstScene"/>: for starts straight into a stage, which would otherwise
+    /// begin before the ad service has reported.
+    /// </param>
+    public static void Install(Engine engine, string firstScene = SceneCatalog.ConsentSceneName, bool waitForServices = false)
     {
         SceneCatalog.Register(engine);
         GameManager.Install(engine);
         SDKManager.Install(engine);
-        engine.Scenes.LoadScene(firstScene);
+        DebugOptions.Install(engine);
+        if (waitForServices)
+        {
+            engine.Scenes.Register(new SceneDefinition(ServiceWaitSceneName, -1,
+                e => new Node(e, ServiceWaitSceneName).AddComponent<ServiceStartWait>().NextScene = firstScene));
+            engine.Scenes.LoadScene(ServiceWaitSceneName);
+        }
+        else
+        {
+            engine.Scenes.LoadScene(firstScene);
+        }
     }
 }

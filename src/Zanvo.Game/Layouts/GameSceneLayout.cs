@@ -19,6 +19,9 @@ public static class GameSceneLayout
     /// <summary>Centre of the stage view on the canvas: between the header and the item bar.</summary>
     public static readonly Vector2 StageCentre = new(0, 40);
 
+    /// <summary>How far the item row sits above the bar's middle, clear of the 100-unit banner at the bottom.</summary>
+    public const float BannerClearance = 50;
+
     public static void Build(Engine engine)
     {
         var root = Root(engine, "GameScene", 0);
@@ -78,12 +81,14 @@ public static class GameSceneLayout
         var barFrame = Picture(ui, "ItemBarFrame", new Vector2(0, 100), new Vector2(720, 200), Ink, hit: true);
         PinTo(barFrame.Node, top: false);
         Skin(barFrame, "item_bar");
+        // The items sit in the upper half of the bar: its lower half is where the banner ad shows.
+        var itemRow = new Vector2(0, BannerClearance);
         for (var i = 0; i < 5; i++)
         {
-            var slot = Picture(barFrame.Node, "Slot" + i, new Vector2(ItemClamper.minX * 0.5f * i - ItemClamper.minX, 0), new Vector2(116, 116), new Color(1, 1, 1, 0.12f));
+            var slot = Picture(barFrame.Node, "Slot" + i, itemRow + new Vector2(ItemClamper.minX * 0.5f * i - ItemClamper.minX, 0), new Vector2(116, 116), new Color(1, 1, 1, 0.12f));
             Skin(slot, "item_slot");
         }
-        return Box(barFrame.Node, "ItemBar", Vector2.Zero, new Vector2(720, 200));
+        return Box(barFrame.Node, "ItemBar", itemRow, new Vector2(720, 100));
     }
 
     // Anchors a point-anchored box to the middle of its parent's top or bottom edge, keeping its size.

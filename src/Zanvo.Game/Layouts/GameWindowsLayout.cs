@@ -28,7 +28,10 @@ internal static class GameWindowsLayout
         return (hint, menu);
     }
 
-    private static Node Window(Node ui, string name, out Node panel, Action? onBackdrop = null, string picture = "panel_large")
+    /// <summary>Result windows sit above the rectangle ad, which takes the bottom 500 units while they are open.</summary>
+    private static readonly Vector2 ResultPanelCentre = new(0, 250);
+
+    private static Node Window(Node ui, string name, out Node panel, Action? onBackdrop = null, string picture = "panel_large", Vector2? centre = null)
     {
         var window = Fill(ui, name);
         var backdrop = Backdrop(window, "Backdrop", Shade, hit: true);
@@ -36,7 +39,7 @@ internal static class GameWindowsLayout
         {
             backdrop.Node.AddComponent<Button>().OnClick.AddConfigured(onBackdrop);
         }
-        var card = Picture(window, "Panel", new Vector2(0, 40), PanelSize, Paper, hit: true);
+        var card = Picture(window, "Panel", centre ?? new Vector2(0, 40), PanelSize, Paper, hit: true);
         Skin(card, picture);
         panel = card.Node;
         window.SetActive(false);
@@ -47,11 +50,11 @@ internal static class GameWindowsLayout
 
     // A picture child the window operations fill by name; it sits directly under the window.
     private static void WindowPicture(Node window, string name, Vector2 size) =>
-        Picture(window, name, new Vector2(0, 140), size, Color.White);
+        Picture(window, name, ResultPanelCentre + new Vector2(0, 100), size, Color.White);
 
     private static Node ClearWindow(Node ui, LevelManager lm, UIHandler h)
     {
-        var window = Window(ui, "GameClearWindow", out var panel);
+        var window = Window(ui, "GameClearWindow", out var panel, centre: ResultPanelCentre);
         h._clearHeaderImage = Header(panel);
         WindowPicture(window, "Image_GameClear", new Vector2(360, 300));
         h._nextImage1 = Button(panel, "NextButton", new Vector2(0, -160), WideButton, Accent, lm.NextStage);
@@ -63,7 +66,7 @@ internal static class GameWindowsLayout
 
     private static Node LastClearWindow(Node ui, LevelManager lm, UIHandler h)
     {
-        var window = Window(ui, "GameClearLastWindow", out var panel);
+        var window = Window(ui, "GameClearLastWindow", out var panel, centre: ResultPanelCentre);
         h._clearLastHeaderImage = Header(panel);
         WindowPicture(window, "Image_GameClear", new Vector2(360, 300));
         var select = Button(panel, "StageSelectButton", new Vector2(0, -220), WideButton, Accent, lm.GameExit);
@@ -84,7 +87,7 @@ internal static class GameWindowsLayout
 
     private static Node FailWindow(Node ui, LevelManager lm, UIHandler h, Func<Node> hint)
     {
-        var window = Window(ui, "GameOverWindow", out var panel);
+        var window = Window(ui, "GameOverWindow", out var panel, centre: ResultPanelCentre);
         h._failHeaderImage = Header(panel);
         WindowPicture(window, "Image_GameOver", new Vector2(360, 300));
         h._retryImage2 = Button(panel, "RetryButton", new Vector2(0, -160), WideButton, Accent, lm.GameRetry);

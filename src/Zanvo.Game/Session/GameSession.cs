@@ -41,10 +41,11 @@ public sealed class GameSession : IDisposable
     public UIHandler? Screen => Engine.Scenes.FindComponent<UIHandler>();
 
     /// <summary>Installs the game and loads the game scene with stage number <paramref name="stage"/> (from 1) chosen; it builds in the next frame.</summary>
-    public void StartStage(int stage)
+    /// <param name="waitForServices">Load it only once the game manager and the ad and analytics services have started, as a normal start gives them time to.</param>
+    public void StartStage(int stage, bool waitForServices = false)
     {
         LevelManager.LevelNumber = stage - 1;
-        GameSetup.Install(Engine, "GameScene");
+        GameSetup.Install(Engine, "GameScene", waitForServices);
     }
 
     /// <summary>Installs the game and loads a scene by name (the consent scene, where a launch begins, unless told); it builds in the next frame.</summary>
@@ -61,6 +62,7 @@ public sealed class GameSession : IDisposable
         LoadSceneSetting.Reset();
         GameManager.ResetInstance();
         SDKManager.ResetInstance();
+        DebugOptions.Reset();
     }
 
     public void Frame() => Engine.RunFrame(FrameTime);

@@ -45,7 +45,7 @@ public sealed partial class LevelManager
         {
             var sdk = SDKManager.Instance;
             sdk?.HideBannar();
-            sdk?.ShowRectangle();
+            sdk?.ShowRectangle(true);
             if (LevelNumber + 1 >= InterStage)
             {
                 ShowInterstitial();
@@ -69,7 +69,7 @@ public sealed partial class LevelManager
         if (AdsOn && sdk is not null)
         {
             sdk.HideBannar();
-            sdk.ShowRectangle();
+            sdk.ShowRectangle(true);
             if (sdk.IsInterstitialReady() && LevelNumber + 1 >= InterStage)
             {
                 var audio = Engine.Audio;
@@ -105,7 +105,7 @@ public sealed partial class LevelManager
     {
         if (AdsOn)
         {
-            SDKManager.Instance?.HideRectangle();
+            SDKManager.Instance?.ShowRectangle(false);
         }
         SceneManager.LoadScene(SceneID.Game, true);
     }
@@ -115,7 +115,7 @@ public sealed partial class LevelManager
         connectLevelNumber = 1;
         if (AdsOn)
         {
-            SDKManager.Instance?.HideRectangle();
+            SDKManager.Instance?.ShowRectangle(false);
         }
         SceneManager.LoadScene(SceneID.Select, false);
     }
@@ -124,7 +124,7 @@ public sealed partial class LevelManager
     {
         if (AdsOn)
         {
-            SDKManager.Instance?.HideRectangle();
+            SDKManager.Instance?.ShowRectangle(false);
         }
         LevelNumber++;
         var n = StageNumber;

@@ -32,8 +32,11 @@ public sealed class DeviceInfo(Engine engine, EngineOptions options, IBackend ba
         }
     }
 
-    /// <summary>Whether any network is reachable. The desktop assumes it is; tests and tools set it.</summary>
-    public bool IsReachable { get; set; } = true;
+    /// <summary>The network reachability: from the system in the window, online headless, overridable.</summary>
+    public NetworkReachability Network { get; } = new(options.NetworkFromSystem, options.Services.Offline ? false : null);
+
+    /// <summary>Whether any network is reachable.</summary>
+    public bool IsReachable => Network.IsReachable;
 
     /// <summary>The language from the locale environment, or the one the options name.</summary>
     public Locale SystemLanguage { get; } = options.Language is { Length: > 0 } language ? Locale.Parse(language) : Locale.FromEnvironment();

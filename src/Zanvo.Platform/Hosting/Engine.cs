@@ -3,6 +3,7 @@ using Zanvo.Platform.Audio;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Input;
 using Zanvo.Platform.Scenes;
+using Zanvo.Platform.Sdk;
 using Zanvo.Platform.Storage;
 using Zanvo.Platform.Timing;
 using Zanvo.Platform.Tweening;
@@ -41,6 +42,7 @@ public sealed class Engine
         Prefs = new PreferencesStore(DataFolder, Log);
         Audio = new AudioSystem(Time, backend.Audio, Log);
         Device = new DeviceInfo(this, options, backend);
+        Services = new PlatformServices(this);
     }
 
     public EngineOptions Options { get; }
@@ -72,6 +74,9 @@ public sealed class Engine
     public AudioSystem Audio { get; }
 
     public DeviceInfo Device { get; }
+
+    /// <summary>The simulated platform services: ads, analytics, the Java bridge, the debug options panel.</summary>
+    public PlatformServices Services { get; }
 
     /// <summary>Set by the game to leave the frame loop after this frame.</summary>
     public bool QuitRequested { get; private set; }

@@ -1,4 +1,5 @@
 using Zanvo.Platform.Device;
+using Zanvo.Platform.Sdk;
 
 namespace Zanvo.Platform.Hosting;
 
@@ -23,6 +24,12 @@ public sealed record EngineOptions
     public (int Width, int Height) ScreenSize { get; init; } = (720, 1280);
 
     public string ApplicationVersion { get; init; } = "1.0.0";
+
+    /// <summary>Ask the operating system whether a network is reachable; otherwise (headless) it is, unless the services' settings say offline.</summary>
+    public bool NetworkFromSystem { get; init; }
+
+    /// <summary>How the simulated platform services behave.</summary>
+    public ServiceSettings Services { get; init; } = new();
 
     /// <summary>Also write log lines to the console.</summary>
     public bool LogToConsole { get; init; } = true;

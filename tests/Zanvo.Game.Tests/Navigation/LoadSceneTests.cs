@@ -84,7 +84,7 @@ public sealed class LoadSceneTests
     [Fact]
     public void Before_the_stage_thirty_opening_the_loading_scene_shows_stage_thirty_in_the_first_half()
     {
-        using var host = new GameSceneHost(SwitchStages(60), levelNumber: 28);
+        using var host = new GameSceneHost(SwitchStages(60), levelNumber: 28, options: GameSceneHost.NoAdFill);
         host.Tap("ClearSwitch");
         host.Tap("NextButton");
         host.Frame();

@@ -1,5 +1,6 @@
 using Zanvo.Game.Tests.Support;
 using Zanvo.Platform.Assets;
+using Zanvo.Platform.Sdk;
 using ZanvoEditor;
 using static Zanvo.Game.Tests.Support.StageBuilder;
 
@@ -15,8 +16,8 @@ public sealed class ResultAdvertTests
     private static GameSceneHost Play(int stage, int progress, bool interstitialReady = true)
     {
         var host = new GameSceneHost(SwitchStages(10), levelNumber: stage - 1, itemSound: _effect, bgm: _music,
-            save: new SaveData { Progress = progress, IsFirstTime = false });
-        host.Services.InterstitialReady = interstitialReady;
+            save: new SaveData { Progress = progress, IsFirstTime = false },
+            options: o => o with { Services = o.Services with { AdFill = interstitialReady ? 1 : 0 } });
         // A looping effect that is playing when the result comes.
         host.Engine.Audio.Effects.Play(host.Engine.Resources.Load<AudioClip>(_effect)!, isLoop: true);
         host.Frame();
@@ -32,14 +33,14 @@ public sealed class ResultAdvertTests
     public void A_clear_shows_the_rectangle_and_from_the_fourth_stage_an_interstitial(int stage, int progress, bool rectangle, bool interstitial)
     {
         using var host = Play(stage, progress);
-        Assert.True(host.Services.IsBannerShown);
+        Assert.True(host.Ads.IsBannerShown);
 
         host.Tap("ClearSwitch");
 
         Assert.Equal("GameClearWindow", host.Screen.ActiveWindow?.Name);
-        Assert.Equal(rectangle, host.Services.IsRectangleShown);
-        Assert.Equal(!rectangle, host.Services.IsBannerShown);
-        Assert.Equal(interstitial, host.Services.IsInterstitialShown);
+        Assert.Equal(rectangle, host.Ads.IsMRecShown);
+        Assert.Equal(!rectangle, host.Ads.IsBannerShown);
+        Assert.Equal(interstitial, (host.Ads.ShowingFormat == AdFormat.Interstitial));
         Assert.Equal(interstitial, host.Engine.Audio.Music.IsPaused);
         Assert.Equal(!interstitial, host.Engine.Audio.Effects.IsPlaying);
         Assert.Equal(interstitial ? 2 : 0, host.Services.closeAd.Count);
@@ -55,9 +56,9 @@ public sealed class ResultAdvertTests
         Assert.True(host.Engine.Audio.Music.IsPaused);
         Assert.False(host.Engine.Audio.Effects.IsPlaying);
 
-        host.Services.OnInterstitialHidden();
+        host.Ads.CloseFullScreenAd();
 
-        Assert.False(host.Services.IsInterstitialShown);
+        Assert.False((host.Ads.ShowingFormat == AdFormat.Interstitial));
         Assert.True(host.Engine.Audio.Music.IsPlaying);
         Assert.True(host.Engine.Audio.Effects.IsPlaying);
         Assert.Empty(host.Services.closeAd);
@@ -70,12 +71,12 @@ public sealed class ResultAdvertTests
         host.Tap("FailSwitch");
 
         Assert.Equal("GameOverWindow", host.Screen.ActiveWindow?.Name);
-        Assert.True(host.Services.IsRectangleShown);
-        Assert.True(host.Services.IsInterstitialShown);
+        Assert.True(host.Ads.IsMRecShown);
+        Assert.True((host.Ads.ShowingFormat == AdFormat.Interstitial));
         Assert.True(host.Engine.Audio.Music.IsPaused);
         Assert.True(host.Engine.Audio.Effects.IsPlaying);
 
-        host.Services.OnInterstitialHidden();
+        host.Ads.CloseFullScreenAd();
 
         Assert.True(host.Engine.Audio.Music.IsPlaying);
         Assert.Empty(host.Services.closeAd);
@@ -90,9 +91,9 @@ public sealed class ResultAdvertTests
         host.Tap("FailSwitch");
 
         Assert.Equal("GameOverWindow", host.Screen.ActiveWindow?.Name);
-        Assert.True(host.Services.IsRectangleShown);
-        Assert.False(host.Services.IsBannerShown);
-        Assert.False(host.Services.IsInterstitialShown);
+        Assert.True(host.Ads.IsMRecShown);
+        Assert.False(host.Ads.IsBannerShown);
+        Assert.False((host.Ads.ShowingFormat == AdFormat.Interstitial));
         Assert.True(host.Engine.Audio.Music.IsPlaying);
         Assert.Empty(host.Services.showAd);
         Assert.Empty(host.Services.closeAd);
@@ -105,8 +106,8 @@ public sealed class ResultAdvertTests
         host.Tap("ClearSwitch");
 
         Assert.Equal("GameClearWindow", host.Screen.ActiveWindow?.Name);
-        Assert.True(host.Services.IsRectangleShown);
-        Assert.False(host.Services.IsInterstitialShown);
+        Assert.True(host.Ads.IsMRecShown);
+        Assert.False((host.Ads.ShowingFormat == AdFormat.Interstitial));
         Assert.True(host.Engine.Audio.Music.IsPlaying);
         Assert.Empty(host.Services.closeAd);
     }

@@ -14,8 +14,9 @@ public sealed class ResultNavigationTests
     // Frames that add up to a little less than the loading scene's second.
     private const int _framesShortOfLoad = 55;
 
+    // No interstitial fills: these walk the windows' buttons, which a full-screen ad would cover.
     private static GameSceneHost Play(int stageNumber, int stageCount = 60, SaveData? save = null) =>
-        new(SwitchStages(stageCount), levelNumber: stageNumber - 1, save: save);
+        new(SwitchStages(stageCount), levelNumber: stageNumber - 1, save: save, options: GameSceneHost.NoAdFill);
 
     [Fact]
     public void Retry_after_a_failure_plays_the_same_stage_again_after_a_second_of_loading()
@@ -23,7 +24,7 @@ public sealed class ResultNavigationTests
         using var host = Play(7);
         host.Tap("FailSwitch");
         Assert.Equal("GameOverWindow", host.Screen.ActiveWindow?.Name);
-        Assert.True(host.Services.IsRectangleShown);
+        Assert.True(host.Ads.IsMRecShown);
 
         host.Tap("RetryButton");
         host.Frame();
@@ -31,7 +32,7 @@ public sealed class ResultNavigationTests
         Assert.Equal(_load, host.SceneName);
         Assert.Equal(SceneID.Game, LoadSetting.NextSceneID);
         Assert.Equal(1f, LoadSetting.LoadTime);
-        Assert.False(host.Services.IsRectangleShown);
+        Assert.False(host.Ads.IsMRecShown);
         host.Frames(_framesShortOfLoad);
         Assert.Equal(_load, host.SceneName);
         host.RunFor(0.1f);
@@ -67,7 +68,7 @@ public sealed class ResultNavigationTests
         Assert.Equal(_load, host.SceneName);
         Assert.Equal(SceneID.Game, LoadSetting.NextSceneID);
         Assert.Equal(2, LevelManager.LevelNumber);
-        Assert.False(host.Services.IsRectangleShown);
+        Assert.False(host.Ads.IsMRecShown);
         host.RunFor(1.1f);
         Assert.Equal(_game, host.SceneName);
         Assert.Equal(3, host.Level.LevelData?._stageNumber);
@@ -98,13 +99,13 @@ public sealed class ResultNavigationTests
     {
         using var host = Play(8);
         host.Tap("ClearSwitch");
-        Assert.True(host.Services.IsRectangleShown);
+        Assert.True(host.Ads.IsMRecShown);
 
         host.Tap("OtherStageButton");
         host.Frame();
 
         Assert.Equal([_game, "StageSelectScene"], host.LoadedScenes);
-        Assert.False(host.Services.IsRectangleShown);
+        Assert.False(host.Ads.IsMRecShown);
         Assert.Equal(7, LevelManager.LevelNumber);
     }
 
@@ -119,7 +120,7 @@ public sealed class ResultNavigationTests
         host.Tap("ClearSwitch");
 
         Assert.Null(host.Screen.ActiveWindow);
-        Assert.False(host.Services.IsRectangleShown);
+        Assert.False(host.Ads.IsMRecShown);
         Assert.Equal(levelNumberAfter, LevelManager.LevelNumber);
         Assert.Equal(stage, host.Save.Progress);
         Assert.Equal("Complete:stage" + stage, host.Analytics.Last());
@@ -171,7 +172,7 @@ public sealed class ResultNavigationTests
 
         Assert.Equal([_game, "StageSelectScene"], host.LoadedScenes);
         Assert.Equal(3, LevelManager.LevelNumber);
-        Assert.False(host.Services.IsRectangleShown);
+        Assert.False(host.Ads.IsMRecShown);
     }
 
     [Theory]

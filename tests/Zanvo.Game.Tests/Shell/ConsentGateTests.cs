@@ -15,9 +15,9 @@ public sealed class ConsentGateTests
     {
         return new GameSceneHost(SwitchStages(3), levelNumber: -1, firstScene: SceneCatalog.ConsentSceneName,
             save: new SaveData { IsFirstTime = false, Progress = 1 },
+            options: GameSceneHost.ConsentDialog(target),
             beforeFirstScene: engine =>
             {
-                SDKManagement.SDKManager.Instance.IsGDPRTarget = target;
                 if (stored is { } value)
                 {
                     engine.Prefs.SetInt(_key, value);

@@ -78,7 +78,7 @@ public sealed class StartupTests
     public void The_consent_scenes_change_never_opens_the_opening(int progress, bool openingWatched, string[] after, int levelNumberAfter)
     {
         using var host = new GameSceneHost(SwitchStages(progress == 3 ? 3 : 60), levelNumber: -1, firstScene: SceneCatalog.ConsentSceneName,
-            save: Saved(progress, openingWatched), beforeFirstScene: e => SDKManagement.SDKManager.Instance.IsGDPRTarget = true);
+            save: Saved(progress, openingWatched), options: GameSceneHost.ConsentDialog(applies: true));
         host.RunFor(0.1f);
 
         host.Engine.Scenes.FindComponent<GDPRSceneManager>()!.ChangeScene();
@@ -92,7 +92,7 @@ public sealed class StartupTests
     public void The_consent_scene_shows_the_version_and_the_title_logo_of_the_language()
     {
         using var host = new GameSceneHost(SwitchStages(3), levelNumber: -1, language: "ja_JP", firstScene: SceneCatalog.ConsentSceneName,
-            beforeFirstScene: e => SDKManagement.SDKManager.Instance.IsGDPRTarget = true);
+            options: GameSceneHost.ConsentDialog(applies: true));
         host.RunFor(0.1f);
 
         Assert.Equal("Ver " + host.Engine.Device.ApplicationVersion, host.TextOf("VersionText"));
@@ -103,7 +103,7 @@ public sealed class StartupTests
     public void A_consent_scene_without_its_version_text_and_logo_still_changes_scene()
     {
         using var host = new GameSceneHost(SwitchStages(3), levelNumber: -1, firstScene: SceneCatalog.ConsentSceneName,
-            beforeFirstScene: e => SDKManagement.SDKManager.Instance.IsGDPRTarget = true);
+            options: GameSceneHost.ConsentDialog(applies: true));
         var manager = host.Engine.Scenes.FindComponent<GDPRSceneManager>()!;
         manager.versionText = null;
         manager.titleLogo = null;

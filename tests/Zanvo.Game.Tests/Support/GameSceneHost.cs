@@ -66,7 +66,15 @@ public sealed class GameSceneHost : IDisposable
         ContentPath = contentPath ?? Path.Combine(_root, "content");
         DataPath = Path.Combine(_root, "data");
         write?.Invoke(this);
-        var engineOptions = new EngineOptions { ContentRoot = ContentPath, DataDirectory = DataPath, Language = language, LogToConsole = false };
+        // The ad service answers at once, so a stage that starts in the first frame finds it started.
+        var engineOptions = new EngineOptions
+        {
+            ContentRoot = ContentPath,
+            DataDirectory = DataPath,
+            Language = language,
+            LogToConsole = false,
+            Services = new Zanvo.Platform.Sdk.ServiceSettings { AdLatency = 0 },
+        };
         Session = new GameSession(options?.Invoke(engineOptions) ?? engineOptions, _backend);
         Log = new LogRecorder(Engine.Log);
         Engine.Scenes.SceneLoaded += scene => _loadedScenes.Add(scene.Name);
@@ -112,8 +120,15 @@ public sealed class GameSceneHost : IDisposable
 
     public SDKManagement.SDKManager Services => SDKManagement.SDKManager.Instance;
 
-    /// <summary>The analytics events sent so far, without the one-off first-start event.</summary>
-    public IEnumerable<string> Analytics => Services.SentEvents.Where(e => e != "CommonEvent:FirstOpen");
+    /// <summary>The simulated ad service behind the service manager.</summary>
+    public Zanvo.Platform.Sdk.SimulatedAdMediation Ads => Engine.Services.SimulatedAds;
+
+    /// <summary>Every analytics event received so far ("Start:stage1", "ViewHint:Stage001").</summary>
+    public IEnumerable<string> AllAnalytics => Engine.Services.SimulatedAnalytics.Events.Select(e => e.ToString());
+
+    /// <summary>The stage's analytics events sent so far: without the one-off first-start event and the ad impressions.</summary>
+    public IEnumerable<string> Analytics =>
+        AllAnalytics.Where(e => e != "CommonEvent:FirstOpen" && !e.StartsWith("AdImpression:", StringComparison.Ordinal));
 
     public LogRecorder Log { get; }
 
@@ -231,6 +246,7 @@ public sealed class GameSceneHost : IDisposable
             privacyPolicyURL = ShellPrivacyURL,
             texts = new Dictionary<string, string[]> { ["consentAccept"] = ["同意", "Agree", "同意", "同意", "동의"] },
         }));
+        File.WriteAllText(Path.Combine(ContentPath, "SDKData.json"), SdkDataJson);
         WriteLanguages(stageText);
         foreach (var sound in new[] { itemSound, bgm })
         {
@@ -248,6 +264,18 @@ public sealed class GameSceneHost : IDisposable
     public const string ShellFollowURL = "https://example.com/follow";
 
     public const string ShellPrivacyURL = "https://example.com/privacy";
+    /// <summary>Options whose ad service reports that the consent dialog applies to this player (or not).</summary>
+    public static Func<EngineOptions, EngineOptions> ConsentDialog(bool applies) =>
+        o => o with { Services = o.Services with { ConsentDialog = applies ? Zanvo.Platform.Sdk.ConsentDialogState.Applies : Zanvo.Platform.Sdk.ConsentDialogState.DoesNotApply } };
+
+    /// <summary>Options whose ad service fills no request: no interstitial or rewarded ad is ever ready.</summary>
+    public static EngineOptions NoAdFill(EngineOptions o) => o with { Services = o.Services with { AdFill = 0 } };
+
+    /// <summary>The ad unit asset the test content carries, as the shipped content does.</summary>
+    public const string SdkDataJson = """
+        {"sdkKey": "test-key", "Android_InterstitialID": "test-interstitial", "Android_RewardID": "test-reward",
+         "Android_BannarID": "test-banner", "Android_MRecId": "test-mrec"}
+        """;
 
     /// <summary>One resource per language; each has its own stage label and button pictures under "Sprites/ui/" + file.</summary>
     public static readonly (string File, LocalizeTarget Target, string StageText)[] Languages =

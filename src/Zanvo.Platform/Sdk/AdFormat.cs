@@ -1,0 +1,9 @@
+namespace Zanvo.Platform.Sdk;
+
+public enum AdFormat
+{
+    Banner,
+    MRec,
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,7 @@
+namespace Zanvo.Platform.Sdk;
+
+public enum AnalyticsEventKind
+{
+    Design,
+    Progression,
+}

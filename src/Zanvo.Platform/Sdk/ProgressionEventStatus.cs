@@ -1,0 +1,8 @@
+namespace Zanvo.Platform.Sdk;
+
+public enum ProgressionEventStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
