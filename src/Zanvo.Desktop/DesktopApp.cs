@@ -1,3 +1,4 @@
+using Zanvo.Platform.Assets;
 using Zanvo.Desktop.Playtest;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Raylib;
@@ -43,8 +44,12 @@ public static class DesktopApp
             return BadUsage(error, $"--content: '{content}' is not a folder");
         }
 
+        // The window and its OpenGL context take a while to open and need no content: the game
+        // data is read meanwhile.
+        var preload = options.Headless ? null : ContentPreload.Start(content, GameSetup.ReadAhead);
         var engineOptions = new EngineOptions
         {
+            Preload = preload,
             ContentRoot = content,
             DataDirectory = options.DataDirectory,
             Language = options.Language,

@@ -5,7 +5,7 @@ namespace ZanvoEditor;
 /// <summary>Reads and writes the save file in the data folder and loads the game-wide content and the language profile.</summary>
 public sealed class DataManager
 {
-    private const string _gameResourcePath = "GameData";
+    public const string GameResourcePath = "GameData";
 
     private readonly Engine _engine;
     private readonly SaveFile _saveFile;
@@ -40,10 +40,10 @@ public sealed class DataManager
     /// <summary>The shared "GameData" asset; when it cannot be loaded (the loader says why), an empty one so the game goes on.</summary>
     public void LoadGameData(out GameData gameResource)
     {
-        var loaded = _engine.Resources.Load<GameData>(_gameResourcePath);
+        var loaded = _engine.Resources.Load<GameData>(GameResourcePath);
         if (loaded is null)
         {
-            _engine.Log.Error($"No game data at \"{_gameResourcePath}\" in {_engine.Resources.ContentRoot}: the game goes on without stages, languages or music.");
+            _engine.Log.Error($"No game data at \"{GameResourcePath}\" in {_engine.Resources.ContentRoot}: the game goes on without stages, languages or music.");
         }
         gameResource = loaded ?? new GameData();
     }

@@ -1,4 +1,5 @@
 using SDKManagement;
+using Zanvo.Platform.Assets;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
 
@@ -12,6 +13,13 @@ namespace ZanvoEditor;
 /// </summary>
 public static class GameSetup
 {
+    /// <summary>
+    /// What a launch reads ahead while its window opens (see <see cref="ContentPreload"/>): the
+    /// game data with its stages and languages, which the game manager's first frame asks for.
+    /// </summary>
+    public static void ReadAhead(ResourceLoader resources) => resources.Load<GameData>(DataManager.GameResourcePath);
+
+
     /// <summary>The scene a start straight into another scene waits in for the services.</summary>
     public const string ServiceWaitSceneName = "ServiceWaitScene";
 

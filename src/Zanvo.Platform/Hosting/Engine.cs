@@ -38,7 +38,9 @@ public sealed class Engine
             Log.AddSink(ConsoleLogSink.Write);
         }
         Log.AddSink(new FileLogSink(DataFolder.Combine("zanvo.log")).Write);
-        Resources = new ResourceLoader(options.ContentRoot, Log);
+        Resources = options.Preload is { } preload && preload.ContentRoot == options.ContentRoot
+            ? preload.Take(Log)
+            : new ResourceLoader(options.ContentRoot, Log);
         Prefs = new PreferencesStore(DataFolder, Log);
         Audio = new AudioSystem(Time, backend.Audio, Log);
         Device = new DeviceInfo(this, options, backend);

@@ -1,3 +1,4 @@
+using Zanvo.Platform.Assets;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Sdk;
 
@@ -33,6 +34,9 @@ public sealed record EngineOptions
 
     /// <summary>Also write log lines to the console.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>Content read ahead on another thread (while the window opens); its loader becomes the engine's. Same content root.</summary>
+    public ContentPreload? Preload { get; init; }
 
     /// <summary>A sink attached before anything is logged, so it also hears the engine's own start (a damaged preferences file, ...).</summary>
     public Action<LogEntry>? LogSink { get; init; }

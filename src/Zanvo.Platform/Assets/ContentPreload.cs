@@ -1,0 +1,89 @@
+using Zanvo.Platform.Device;
+
+namespace Zanvo.Platform.Assets;
+
+/// <summary>
+/// Reads content on a worker thread while the main thread does something slow that needs no
+/// content (opening the window and its OpenGL context), then hands the resource loader, with
+/// everything it read cached, to the engine. The worker is the loader's only user until
+/// <see cref="Take"/> joins it; from then on the loader belongs to the main thread alone, as
+/// the engine is single-threaded. What the worker logged is replayed into the engine's log in
+/// order, and later lines go there directly.
+/// </summary>
+public sealed class ContentPreload
+{
+    private readonly Log _loaderLog = new();
+    private readonly List<LogEntry> _buffered = [];
+    private readonly Thread _worker;
+    private readonly ResourceLoader _loader;
+    private Exception? _failure;
+    private bool _taken;
+
+    private ContentPreload(string contentRoot, Action<ResourceLoader> work)
+    {
+        ContentRoot = contentRoot;
+        _loaderLog.AddSink(_buffered.Add);
+        _loader = new ResourceLoader(contentRoot, _loaderLog);
+        _worker = new Thread(() =>
+        {
+            try
+            {
+                work(_loader);
+            }
+            catch (Exception e)
+            {
+                // Whatever the worker did not finish, the game loads again when it needs it.
+                _failure = e;
+            }
+        })
+        {
+            Name = "Content preload",
+            IsBackground = true,
+        };
+    }
+
+    public string ContentRoot { get; }
+
+    /// <summary>Starts reading: <paramref name="work"/> runs on the worker with the loader the engine will use.</summary>
+    public static ContentPreload Start(string contentRoot, Action<ResourceLoader> work)
+    {
+        var preload = new ContentPreload(contentRoot, work);
+        preload._worker.Start();
+        return preload;
+    }
+
+    /// <summary>Waits for the worker and gives its loader to the engine whose log is <paramref name="engineLog"/>. Once only.</summary>
+    public ResourceLoader Take(Log engineLog)
+    {
+        if (_taken)
+        {
+            throw new InvalidOperationException("The preloaded content was handed over already.");
+        }
+        _taken = true;
+        _worker.Join();
+        _loaderLog.RemoveSink(_buffered.Add);
+        foreach (var entry in _buffered)
+        {
+            Forward(engineLog, entry);
+        }
+        _buffered.Clear();
+        if (_failure is not null)
+        {
+            engineLog.Error($"Reading content ahead stopped early ({_failure.GetType().Name}: {_failure.Message}); the rest is read when needed.");
+        }
+        _loaderLog.AddSink(entry => Forward(engineLog, entry));
+        return _loader;
+    }
+
+    private static void Forward(Log log, LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error)
+        {
+            log.Error(entry.Message);
+        }
+        else
+        {
+            log.Info(entry.Message);
+        }
+    }
+}
