@@ -19,7 +19,6 @@ public static class GameSetup
     /// </summary>
     public static void ReadAhead(ResourceLoader resources) => resources.Load<GameData>(DataManager.GameResourcePath);
 
-
     /// <summary>The scene a start straight into another scene waits in for the services.</summary>
     public const string ServiceWaitSceneName = "ServiceWaitScene";
 
