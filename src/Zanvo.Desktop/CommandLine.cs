@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Zanvo.Platform.Device;
 
 namespace Zanvo.Desktop;
 
@@ -16,12 +17,15 @@ public static partial class CommandLine
           --screenshot FILE        write a PNG of the screen at exit
           --content DIR            the content folder (default: content/ next to the program or in the repository)
           --data-dir DIR           the folder for the save file, preferences and log
-          --lang CODE              the system language to report, for example ja, en, zh_CN, zh_TW, ko
+                                   (default: $XDG_DATA_HOME/zanvo, else ~/.local/share/zanvo); one game at a time
+          --lang CODE              the system language to report: ja, en, zh_CN, zh_TW or ko
           --dev                    development build (debug options)
           --safe-area TOP,BOTTOM   emulate a notch: pixels taken from the top and bottom of the screen
           --stage N                start in the game scene on stage N (1 is the first stage)
         """ + "\n" + ServiceOptions.Usage + "\n" + """
           --help                   show this help
+        To quit, close the window. Esc is the game's back key and never quits.
+        Exit codes: 0 done, 1 could not start (no window, data folder unusable or in use, no content), 2 bad input.
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -121,9 +125,9 @@ public static partial class CommandLine
                     options = options with { DataDirectory = value };
                     break;
                 case "--lang":
-                    if (!LanguageCode().IsMatch(value))
+                    if (!LanguageCode().IsMatch(value) || !IsGameLanguage(Locale.Parse(value)))
                     {
-                        return Fail($"--lang expects a language code such as ja, en or zh_TW, not '{value}'");
+                        return Fail($"--lang expects one of the game's languages ja, en, zh_CN, zh_TW, ko, not '{value}'");
                     }
                     options = options with { Language = value };
                     break;
@@ -152,6 +156,10 @@ public static partial class CommandLine
         inset = (top, bottom);
         return true;
     }
+
+    // The languages the game has texts in; Chinese needs its script told (zh_CN, zh_TW, zh-Hant).
+    private static bool IsGameLanguage(Locale locale) =>
+        locale.Language is "ja" or "en" or "ko" || locale.IsSimplifiedChinese || locale.IsTraditionalChinese;
 
     private static CommandLineResult Fail(string error) => new(null, error);
 

@@ -1,5 +1,7 @@
 using Zanvo.Platform.Assets;
 using Zanvo.Desktop.Playtest;
+using Zanvo.Platform.Assets;
+using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Raylib;
 using ZanvoEditor;
@@ -12,6 +14,8 @@ namespace Zanvo.Desktop;
 /// </summary>
 public static class DesktopApp
 {
+    private const string _gameDataFile = "GameData.json";
+
     /// <returns>The process exit code: 0 done, 1 could not start, 2 bad command line.</returns>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -39,9 +43,16 @@ public static class DesktopApp
             error.WriteLine("zanvo: no content folder found next to the program or in the repository; pass --content DIR");
             return 1;
         }
-        if (!Directory.Exists(content))
+        if (WhyNotContent(content, options.Stage) is { } problem)
         {
-            return BadUsage(error, $"--content: '{content}' is not a folder");
+            error.WriteLine($"zanvo: {problem.Message}");
+            return problem.ExitCode;
+        }
+        // Held to the end of the run: a second game on this folder is refused before it touches anything.
+        using var folderLock = DataFolderClaim.TryClaim(options.DataDirectory, error, "zanvo");
+        if (folderLock is null)
+        {
+            return 1;
         }
 
         // The window and its OpenGL context take a while to open and need no content: the game
@@ -51,7 +62,7 @@ public static class DesktopApp
         {
             Preload = preload,
             ContentRoot = content,
-            DataDirectory = options.DataDirectory,
+            DataDirectory = folderLock.Folder,
             Language = options.Language,
             IsDevelopmentBuild = options.Development,
             SafeAreaInset = options.SafeArea,
@@ -84,6 +95,28 @@ public static class DesktopApp
             backend.SaveScreenshot(session.Engine, shot);
         }
         return 0;
+    }
+
+    /// <summary>Content that cannot start the game (exit 1), or a stage it does not have (exit 2).</summary>
+    private static (string Message, int ExitCode)? WhyNotContent(string content, int? stage)
+    {
+        if (!Directory.Exists(content))
+        {
+            return ($"the content folder '{content}' is not a folder; pass --content DIR", 1);
+        }
+        if (!File.Exists(Path.Combine(content, _gameDataFile)))
+        {
+            return ($"the content folder '{content}' holds no {_gameDataFile}; pass --content with the game's content folder", 1);
+        }
+        if (stage is not { } number)
+        {
+            return null;
+        }
+        // A damaged file is left to the game, which logs it at load and goes on without stages.
+        var count = new ResourceLoader(content, new Log()).Load<GameData>("GameData")?.levelCount;
+        return count is { } stages && number > stages
+            ? ($"--stage {number} is beyond the {stages} stages of the content in '{content}'", 2)
+            : null;
     }
 
     private static int BadUsage(TextWriter error, string message)

@@ -46,6 +46,13 @@ internal static unsafe partial class DisplayProbe
         try
         {
             display = XOpenDisplay(IntPtr.Zero);
+            // A virtual display that just lost its last client is resetting and refuses
+            // connections for a moment; it answers again within a few tens of milliseconds.
+            for (var retry = 0; display == IntPtr.Zero && !string.IsNullOrEmpty(name) && retry < 4; retry++)
+            {
+                Thread.Sleep(50);
+                display = XOpenDisplay(IntPtr.Zero);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -12,6 +12,8 @@ public class CommandLineTests
         { ["--content", "some/dir", "--data-dir", "/tmp/d"], new CommandLineOptions { ContentDirectory = "some/dir", DataDirectory = "/tmp/d" } },
         { ["--lang", "zh_TW", "--dev"], new CommandLineOptions { Language = "zh_TW", Development = true } },
         { ["--lang=ja"], new CommandLineOptions { Language = "ja" } },
+        { ["--lang", "zh-Hant"], new CommandLineOptions { Language = "zh-Hant" } },
+        { ["--lang", "en_GB"], new CommandLineOptions { Language = "en_GB" } },
         { ["--safe-area", "88,34"], new CommandLineOptions { SafeArea = (88, 34) } },
         { ["--safe-area=0,0"], new CommandLineOptions() },
         { ["--help"], new CommandLineOptions { ShowHelp = true } },
@@ -39,6 +41,9 @@ public class CommandLineTests
     [InlineData(new[] { "--frames=" }, "--frames needs a value")]
     [InlineData(new[] { "--screenshot" }, "--screenshot needs a value")]
     [InlineData(new[] { "--lang", "japanese!" }, "--lang expects")]
+    // Well formed, but the game has no texts in it: French, and Chinese that names no script.
+    [InlineData(new[] { "--lang", "fr" }, "--lang expects one of the game's languages ja, en, zh_CN, zh_TW, ko, not 'fr'")]
+    [InlineData(new[] { "--lang", "zh" }, "--lang expects one of the game's languages")]
     [InlineData(new[] { "--safe-area", "10" }, "--safe-area expects")]
     [InlineData(new[] { "--safe-area", "10,-2" }, "--safe-area expects")]
     [InlineData(new[] { "--safe-area", "a,b" }, "--safe-area expects")]
@@ -54,7 +59,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "x")]
-    [InlineData("--content", "/nonexistent/zanvo-content")]
+    [InlineData("--lang", "de_DE")]
     public void Bad_arguments_exit_with_2_after_one_error_line_and_the_usage(params string[] args)
     {
         using var output = new StringWriter();
@@ -83,6 +88,8 @@ public class CommandLineTests
         {
             Assert.Contains(option, output.ToString());
         }
+        Assert.Contains("~/.local/share/zanvo", output.ToString());
+        Assert.Contains("To quit, close the window", output.ToString());
         Assert.Equal("", error.ToString());
     }
 }

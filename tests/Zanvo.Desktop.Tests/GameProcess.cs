@@ -51,9 +51,15 @@ public sealed class GameProcess : IDisposable
             WorkingDirectory = RepositoryRoot,
         };
         start.ArgumentList.Add(program);
+        // A verb (playtest) comes first; the shipped content is the default a later --content overrides.
+        var verb = args is [var first, ..] && !first.StartsWith('-');
+        if (verb)
+        {
+            start.ArgumentList.Add(args[0]);
+        }
         start.ArgumentList.Add("--content");
         start.ArgumentList.Add(Path.Combine(RepositoryRoot, "content"));
-        foreach (var arg in args)
+        foreach (var arg in verb ? args[1..] : args)
         {
             start.ArgumentList.Add(arg);
         }
@@ -94,10 +100,11 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>Waits for the game to end by itself and checks its exit code, showing its output when it differs.</summary>
-    public void AssertExitCode(int expected, TimeSpan timeout)
+    /// <param name="display">Described in the message too, when the game ran on one.</param>
+    public void AssertExitCode(int expected, TimeSpan timeout, VirtualDisplay? display = null)
     {
         var code = WaitForExit(timeout);
-        Assert.True(code == expected, $"The game exited with {code}, expected {expected}. Output:\n{Output}");
+        Assert.True(code == expected, $"The game exited with {code}, expected {expected}. Output:\n{Output}\n{display?.Describe()}");
     }
 
     public void Dispose()

@@ -31,7 +31,7 @@ public sealed class UnusableDisplayTests : IDisposable
     {
         using var game = GameProcess.Start(display.Name, environment, "--frames", "5", "--data-dir", _data);
 
-        game.AssertExitCode(1, TimeSpan.FromSeconds(60));
+        game.AssertExitCode(1, TimeSpan.FromSeconds(60), display);
         Assert.Contains($"zanvo: No window could be opened: the display {display.Name}", game.Output);
         Assert.Contains(reason, game.Output);
         // Nothing was played: the game stopped before its window and before any frame.

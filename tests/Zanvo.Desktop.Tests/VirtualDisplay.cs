@@ -102,6 +102,11 @@ public sealed partial class VirtualDisplay : IDisposable
         }
     }
 
+    /// <summary>The server's state and output, for a failure message.</summary>
+    public string Describe() => _server is null
+        ? $"display {Name} (not started by the test)"
+        : $"Xvfb {Name} (pid {_server.Id}, {(_server.HasExited ? $"exited with {_server.ExitCode}" : "running")}); its output:\n{ServerErrors}";
+
     public void Dispose()
     {
         if (_server is null)

@@ -27,7 +27,7 @@ public sealed class WindowSmokeTests : IDisposable
         var shot = Path.Combine(_folder, "stage.png");
         using var game = GameProcess.Start(display.Name, "--content", content, "--stage", "1", "--frames", "30", "--screenshot", shot, "--data-dir", _folder);
 
-        game.AssertExitCode(0, TimeSpan.FromSeconds(60));
+        game.AssertExitCode(0, TimeSpan.FromSeconds(60), display);
         var image = PngImage.Load(shot);
 
         Assert.Equal((720, 1280), (image.Width, image.Height));
@@ -55,7 +55,7 @@ public sealed class WindowSmokeTests : IDisposable
         var y = height / 2f - SmokeContent.BoxCentre.Y * scale;
         Xdotool(display, "mousemove", "--window", window, Pixel(x), Pixel(y), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
 
-        game.AssertExitCode(0, TimeSpan.FromSeconds(60));
+        game.AssertExitCode(0, TimeSpan.FromSeconds(60), display);
         var image = PngImage.Load(shot);
         AssertColor(image, new Vector2(-200, 280), _panel);
         AssertColor(image, new Vector2(0, 20), SmokeContent.Gem);
@@ -74,7 +74,7 @@ public sealed class WindowSmokeTests : IDisposable
             }
             Thread.Sleep(100);
         }
-        Assert.Fail($"The game's window did not appear. Output:\n{game.Output}");
+        Assert.Fail($"The game's window did not appear. Output:\n{game.Output}\n{display.Describe()}");
         return "";
     }
 

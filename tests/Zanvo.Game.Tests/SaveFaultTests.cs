@@ -129,6 +129,37 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(2, _game.Log.Errors.Count());
     }
 
+    [Theory]
+    [InlineData("SaveData")]
+    [InlineData("SaveData.tmp")]
+    public void A_link_planted_in_the_data_folder_is_never_written_through(string linkName)
+    {
+        var outside = Path.Combine(_game.DataPath, "..", "outside.txt");
+        File.WriteAllText(outside, "the player's own file");
+        File.CreateSymbolicLink(Path.Combine(_game.DataPath, linkName), outside);
+
+        SaveProgress(3);
+
+        Assert.Equal("the player's own file", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(_game.SaveFilePath).LinkTarget);
+        Assert.Equal(3, Load().Progress);
+    }
+
+    [Fact]
+    public void A_folder_where_the_save_should_be_is_logged_at_load_and_the_defaults_are_used()
+    {
+        Directory.CreateDirectory(Path.Combine(_game.SaveFilePath, "inside"));
+
+        var data = Load();
+
+        Assert.Equal(0, data.Progress);
+        var error = Assert.Single(_game.Log.Errors);
+        Assert.Contains(_game.SaveFilePath, error, StringComparison.Ordinal);
+        Assert.Contains("is a folder", error, StringComparison.Ordinal);
+        // Nothing of the folder was moved or removed.
+        Assert.True(Directory.Exists(Path.Combine(_game.SaveFilePath, "inside")));
+    }
+
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => now;

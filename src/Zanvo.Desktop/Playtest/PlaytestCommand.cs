@@ -58,16 +58,32 @@ internal sealed class PlaytestCommand : IDisposable
         }
         var ownsData = dataDir is null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "zanvo-playtest-" + Guid.NewGuid().ToString("N"));
+        int result;
         try
         {
-            return Play(new EngineOptions { ContentRoot = content, DataDirectory = dataDir, LogToConsole = false, IsDevelopmentBuild = development, Services = services }, stage, scriptPath, steps);
+            result = Claimed(new EngineOptions { ContentRoot = content, DataDirectory = dataDir, LogToConsole = false, IsDevelopmentBuild = development, Services = services }, stage, scriptPath, steps);
         }
-        finally
+        catch
         {
-            if (ownsData)
-            {
-                TryDelete(dataDir);
-            }
+            // Also on the way out of a crash: an unhandled exception would skip a finally.
+            RemoveOwned(ownsData, dataDir);
+            throw;
+        }
+        RemoveOwned(ownsData, dataDir);
+        return result;
+    }
+
+    private int Claimed(EngineOptions options, int stage, string scriptPath, List<PlaytestStep> steps)
+    {
+        using var folderLock = DataFolderClaim.TryClaim(options.DataDirectory, _err, "zanvo playtest");
+        return folderLock is null ? 1 : Play(options with { DataDirectory = folderLock.Folder }, stage, scriptPath, steps);
+    }
+
+    private void RemoveOwned(bool ownsData, string dataDir)
+    {
+        if (ownsData)
+        {
+            TryDelete(dataDir);
         }
     }
 

@@ -17,7 +17,7 @@ internal sealed class SaveFile
 
     private readonly string _path;
     private readonly Log _log;
-    private readonly Action<string, string> _replaceFile;
+    private readonly Action<string, string>? _replaceFile;
     private readonly TimeProvider _time;
 
     /// <param name="replaceFile">Moves the written temporary file over the save file; replaceable so a failure there can be rehearsed.</param>
@@ -25,13 +25,20 @@ internal sealed class SaveFile
     {
         _path = path;
         _log = log;
-        _replaceFile = replaceFile ?? (static (from, to) => File.Move(from, to, overwrite: true));
+        _replaceFile = replaceFile;
         _time = time ?? TimeProvider.System;
     }
 
     /// <summary>The stored record; defaults when there is no file or it cannot be read.</summary>
     public SaveData Read()
     {
+        AtomicFile.RemoveLeftovers(_path);
+        if (Directory.Exists(_path))
+        {
+            // Nothing can be saved either until it is moved away; say so once, here.
+            _log.Error($"The save file {_path} is a folder, not a file; the game starts from the defaults and cannot save until it is moved away.");
+            return new SaveData();
+        }
         if (!File.Exists(_path))
         {
             return new SaveData();
@@ -68,21 +75,13 @@ internal sealed class SaveFile
     /// <summary>Writes the record; on a write failure the previous file stays as it was.</summary>
     public void Write(SaveData data)
     {
-        // Beside the save file, so the final move is a rename within one file system.
-        var temp = _path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(JsonSerializer.SerializeToUtf8Bytes(data, _json));
-                stream.Flush(flushToDisk: true);
-            }
-            _replaceFile(temp, _path);
+            AtomicFile.WriteAllBytes(_path, JsonSerializer.SerializeToUtf8Bytes(data, _json), _replaceFile);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"The save file {_path} could not be written ({e.Message}); the previous save is kept.");
-            TryDelete(temp);
         }
     }
 
@@ -114,15 +113,4 @@ internal sealed class SaveFile
         return name;
     }
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is harmless: the next save overwrites it.
-        }
-    }
 }

@@ -72,6 +72,7 @@ public sealed class PreferencesStore
 
     private void Load()
     {
+        AtomicFile.RemoveLeftovers(FilePath);
         if (!File.Exists(FilePath))
         {
             return;
