@@ -67,6 +67,11 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException(NoWindow("the window layer refused it"));
         }
         _startup.Mark("window");
+        _input.Use(MouseButtonHook.TryInstall(out var noHook));
+        if (noHook is not null)
+        {
+            _log.Info($"Mouse buttons are read once per frame ({noHook}): a click shorter than a frame may be missed.");
+        }
         Raylib_cs.Raylib.SetWindowMinSize(90, 160);
         // Escape belongs to the game (it is the back key), not to Raylib's quit.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Zanvo.Platform.Input;
 
@@ -6,37 +5,38 @@ namespace Zanvo.Platform.Raylib;
 
 /// <summary>
 /// Reads the mouse as a single finger (left button: down, move while held, up) and the
-/// keys the game listens to, once per frame after the window's events were polled.
+/// keys the game listens to, once per frame after the window's events were polled. Button
+/// presses and releases come from the hook on the window layer, each in order, so a click
+/// shorter than a frame is not lost; without the hook the button's state is read per frame.
 /// </summary>
 internal sealed class WindowInput
 {
-    private readonly List<(PointerPhase Phase, Vector2 Position)> _pointer = [];
+    private readonly PointerTrack _pointer = new();
     private readonly List<Key> _keys = [];
-    private bool _held;
-    private Vector2 _last;
+    private MouseButtonHook? _buttons;
 
     /// <summary>True when F11 was pressed since the last capture.</summary>
     public bool FullscreenToggled { get; private set; }
 
+    /// <summary>Takes button events from the hook from now on; null reads the button's state each frame.</summary>
+    public void Use(MouseButtonHook? buttons) => _buttons = buttons;
+
     public void Capture(CanvasCamera camera)
     {
         FullscreenToggled = false;
-        var down = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
-        var position = camera.WindowToCanvas(Raylib_cs.Raylib.GetMousePosition());
-        if (down && !_held)
+        if (_buttons is not null)
         {
-            _pointer.Add((PointerPhase.Down, position));
+            foreach (var (down, at) in _buttons.Events)
+            {
+                _pointer.Button(down, camera.WindowToCanvas(at));
+            }
+            _buttons.Clear();
         }
-        else if (down && position != _last)
+        else
         {
-            _pointer.Add((PointerPhase.Move, position));
+            _pointer.Button(Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left), camera.WindowToCanvas(Raylib_cs.Raylib.GetMousePosition()));
         }
-        else if (!down && _held)
-        {
-            _pointer.Add((PointerPhase.Up, position));
-        }
-        _held = down;
-        _last = position;
+        _pointer.Pointer(camera.WindowToCanvas(Raylib_cs.Raylib.GetMousePosition()));
 
         // The pressed-key queue keeps presses shorter than a frame.
         for (var code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
@@ -55,7 +55,7 @@ internal sealed class WindowInput
 
     public void Deliver(InputSystem input)
     {
-        foreach (var (phase, position) in _pointer)
+        foreach (var (phase, position) in _pointer.Phases)
         {
             input.QueuePointer(phase, position);
         }

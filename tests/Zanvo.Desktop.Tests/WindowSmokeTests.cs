@@ -38,7 +38,7 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void Clicking_an_object_in_a_resized_window_opens_the_item_window()
+    public void A_quick_click_on_an_object_in_a_resized_window_opens_the_item_window_and_Esc_does_not_quit()
     {
         using var display = VirtualDisplay.Start();
         var content = SmokeContent.Write(_folder);
@@ -53,7 +53,10 @@ public sealed class WindowSmokeTests : IDisposable
         var scale = Math.Min(width / 720f, height / 1280f);
         var x = width / 2f + SmokeContent.BoxCentre.X * scale;
         var y = height / 2f - SmokeContent.BoxCentre.Y * scale;
-        Xdotool(display, "mousemove", "--window", window, Pixel(x), Pixel(y), "mousedown", "1", "sleep", "0.15", "mouseup", "1");
+        // Esc is the back key: a stray press must not end the game.
+        Xdotool(display, "key", "--window", window, "Escape");
+        // A click with no hold: press and release usually land between the same two frames.
+        Xdotool(display, "mousemove", "--window", window, Pixel(x), Pixel(y), "click", "1");
 
         game.AssertExitCode(0, TimeSpan.FromSeconds(60), display);
         var image = PngImage.Load(shot);
