@@ -1,4 +1,3 @@
-using Zanvo.Platform.Assets;
 using Zanvo.Desktop.Playtest;
 using Zanvo.Platform.Assets;
 using Zanvo.Platform.Device;
