@@ -1,3 +1,4 @@
+using Zanvo.Desktop.Check;
 using Zanvo.Desktop.Playtest;
 using Zanvo.Platform.Assets;
 using Zanvo.Platform.Device;
@@ -21,6 +22,10 @@ public static class DesktopApp
         if (args is ["playtest", ..])
         {
             return PlaytestCommand.Run([.. args.Skip(1)], output, error);
+        }
+        if (args is ["check", ..])
+        {
+            return CheckCommand.Run([.. args.Skip(1)], output, error);
         }
         if (DesktopEntryCommand.Handles(args))
         {

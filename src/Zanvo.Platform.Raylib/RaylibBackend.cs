@@ -22,7 +22,7 @@ namespace Zanvo.Platform.Raylib;
 public sealed class RaylibBackend : IBackend
 {
     /// <summary>The game font texts use when they name none, relative to the content root.</summary>
-    public const string DefaultFontFile = "Fonts/ZanvoSans.otf";
+    public const string DefaultFontFile = Zanvo.Platform.Assets.FontAsset.DefaultPath + ".otf";
 
     private const double _maxDelta = 0.1;
     private const double _refreshInterval = 5.0;

@@ -96,6 +96,7 @@ internal sealed class ContentValidator
 
     private void Record(ref Utf8JsonReader reader, RecordSchema schema)
     {
+        var start = reader.TokenStartIndex;
         Flush();
         _writer?.WriteStartObject();
         var seen = new bool[schema.Fields.Count];
@@ -127,7 +128,24 @@ internal sealed class ContentValidator
             _pendingName = null;
             _path.RemoveAt(_path.Count - 1);
         }
+        if (_loader.ReportMissingFields && _writer is null)
+        {
+            ReportMissing(schema, seen, start);
+        }
         _writer?.WriteEndObject();
+    }
+
+    // An absent operand list means something of its own; every other field left out takes its default.
+    private void ReportMissing(RecordSchema schema, bool[] seen, long start)
+    {
+        for (var i = 0; i < seen.Length; i++)
+        {
+            var field = schema.Fields[i];
+            if (!seen[i] && !(field.Nullable && field.Shape.Kind == ValueKind.List))
+            {
+                Report(start, $"a {schema.Type.Name} without \"{field.Name}\"; the game uses its default");
+            }
+        }
     }
 
     private void Value(ref Utf8JsonReader reader, ValueShape shape, bool nullable, bool inList)

@@ -24,6 +24,7 @@ public sealed class ResourceLoader
     private readonly Dictionary<string, object> _cache = new(StringComparer.Ordinal);
     private readonly Dictionary<object, string> _recordPaths = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, string> _failures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ContentProblem> _faults = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _standIns = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingNamed = new(StringComparer.Ordinal);
     private readonly List<ContentProblem> _problems = [];
@@ -61,7 +62,7 @@ public sealed class ResourceLoader
     public T? Load<T>(string path) where T : class
     {
         var asset = TryLoad(typeof(T), path, out var problem) as T;
-        if (problem is not null)
+        if (problem is not null && !_faults.ContainsKey(ResourcePath.Normalize(path, out _) ?? path))
         {
             Log.Error(problem);
         }
@@ -124,6 +125,30 @@ public sealed class ResourceLoader
 
     /// <summary>The resource path a record was loaded from, or null for a record made in code or copied.</summary>
     internal string? PathOf(object record) => _recordPaths.GetValueOrDefault(record);
+
+    /// <summary>The content file a record was read from ("LevelDatas/stage01.json"), or null for one made in code.</summary>
+    public string? FileOf(object record) => PathOf(record) is { } path ? path + _recordExtensions[0] : null;
+
+    /// <summary>
+    /// Whether a content check asks for every field of a record to be written out: a field left
+    /// out is reported (the game itself takes the default without a word). Operand lists that
+    /// may be absent are exempt.
+    /// </summary>
+    public bool ReportMissingFields { get; set; }
+
+    /// <summary>Loads like <see cref="Load{T}"/> but logs nothing; a failure comes back as a problem with its file and place.</summary>
+    public T? TryLoad<T>(string path, out ContentProblem? problem) where T : class
+    {
+        if (TryLoad(typeof(T), path, out var reason) is T asset)
+        {
+            problem = null;
+            return asset;
+        }
+        var normalized = ResourcePath.Normalize(path, out _) ?? path;
+        var file = normalized + ExtensionsFor(typeof(T))[0];
+        problem = _faults.GetValueOrDefault(normalized) ?? new ContentProblem(file, "$", 0, 0, reason ?? "it does not load");
+        return null;
+    }
 
     /// <summary>An asset named inside a record file; a path that does not resolve is logged with the file's name.</summary>
     internal T? ResolveReference<T>(string? path) where T : class
@@ -288,7 +313,10 @@ public sealed class ResourceLoader
             }
             if (ContentValidator.Check(this, _json, name, type, text, Report, out var fault) is not { } clean)
             {
-                problem = fault!.ToString();
+                // Reported where it is, with line and column; whoever refers to the file only names it.
+                _faults[path] = fault!;
+                Report(fault!);
+                problem = $"{name} is not valid JSON (its own line says where)";
                 return null;
             }
             _quiet++;

@@ -1,13 +1,28 @@
 using System.Buffers.Binary;
 
-namespace Zanvo.Desktop.Tests;
+using Zanvo.Platform.Storage;
+
+namespace Zanvo.Platform.Assets;
 
 /// <summary>The code points a TrueType or OpenType font maps to glyphs (cmap formats 4 and 12).</summary>
 public static class FontCharacterMap
 {
+    /// <summary>The code points of a font file; throws <see cref="InvalidDataException"/> for a file that is no font or too large for one.</summary>
     public static HashSet<int> Read(string path)
     {
-        var file = File.ReadAllBytes(path).AsSpan();
+        var bytes = BoundedFile.TryReadAll(path, BoundedFile.MediaLimit, out var problem) ?? throw new InvalidDataException($"{path}: {problem}.");
+        try
+        {
+            return Read(bytes);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            throw new InvalidDataException($"{path} is cut short: a table points past its end.");
+        }
+    }
+
+    private static HashSet<int> Read(ReadOnlySpan<byte> file)
+    {
         var tables = BinaryPrimitives.ReadUInt16BigEndian(file[4..]);
         for (var i = 0; i < tables; i++)
         {
@@ -17,7 +32,7 @@ public static class FontCharacterMap
                 return ReadCmap(file[(int)BinaryPrimitives.ReadUInt32BigEndian(record[8..])..]);
             }
         }
-        throw new InvalidDataException($"{path} has no cmap table.");
+        throw new InvalidDataException("The font has no cmap table.");
     }
 
     private static HashSet<int> ReadCmap(ReadOnlySpan<byte> cmap)
