@@ -132,8 +132,7 @@ internal sealed unsafe class FontCache(Log log) : IDisposable
         fixed (byte* data = source.Data)
         fixed (int* cps = codepoints)
         {
-            using var type = new Utf8Buffer(source.FileType);
-            font = Raylib_cs.Raylib.LoadFontFromMemory(type.AsPointer(), data, source.Data!.Length, size, cps, codepoints.Length);
+            font = FontAtlas.Load(data, source.Data!.Length, size, cps, codepoints.Length);
         }
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var face = new FontFace(font, source.Metrics, source.Version, owned: true);
@@ -166,8 +165,6 @@ internal sealed unsafe class FontCache(Log log) : IDisposable
         public string File { get; } = file;
 
         public byte[]? Data { get; } = data;
-
-        public string FileType { get; } = System.IO.Path.GetExtension(file).ToLowerInvariant();
 
         public FontMetrics Metrics { get; } = metrics;
 
