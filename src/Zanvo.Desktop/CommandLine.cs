@@ -11,6 +11,7 @@ public static partial class CommandLine
         usage: zanvo [options]
                zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR] [--dev] [service options]
                zanvo check [--content DIR]    report every problem of the content, one line each
+               zanvo solve [--content DIR] (--stage N | --all) [--json] [--max-states N]
                zanvo --install-desktop-entry [--content DIR]    add the game to the desktop's menu
                zanvo --uninstall-desktop-entry                  take it out again
           --headless               run without a window (fixed frame time, no sound)

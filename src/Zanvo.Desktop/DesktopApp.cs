@@ -1,5 +1,6 @@
 using Zanvo.Desktop.Check;
 using Zanvo.Desktop.Playtest;
+using Zanvo.Desktop.Solve;
 using Zanvo.Platform.Assets;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
@@ -26,6 +27,10 @@ public static class DesktopApp
         if (args is ["check", ..])
         {
             return CheckCommand.Run([.. args.Skip(1)], output, error);
+        }
+        if (args is ["solve", ..])
+        {
+            return SolveCommand.Run([.. args.Skip(1)], output, error);
         }
         if (DesktopEntryCommand.Handles(args))
         {

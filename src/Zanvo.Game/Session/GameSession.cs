@@ -21,6 +21,9 @@ public sealed class GameSession : IDisposable
     private static readonly Vector2 _halfScreen = new(360, 640);
 
     private readonly List<Node> _hits = [];
+    private LevelManager? _level;
+    private UIHandler? _screen;
+    private bool _looked;
 
     /// <param name="backend">The host; a headless one with a fixed frame time when null. The session owns it.</param>
     public GameSession(EngineOptions options, IBackend? backend = null)
@@ -28,6 +31,8 @@ public sealed class GameSession : IDisposable
         ResetStatics();
         Backend = backend ?? new HeadlessBackend(FrameTime);
         Engine = new Engine(options, Backend);
+        // A scene load replaces the stage controller; look it up again then, not on every frame.
+        Engine.Scenes.SceneLoaded += _ => _looked = false;
     }
 
     public Engine Engine { get; }
@@ -35,10 +40,35 @@ public sealed class GameSession : IDisposable
     public IBackend Backend { get; }
 
     /// <summary>The stage controller of the scene on screen, or null outside a game scene.</summary>
-    public LevelManager? Level => Engine.Scenes.FindComponent<LevelManager>();
+    public LevelManager? Level
+    {
+        get
+        {
+            LookUp();
+            return _level;
+        }
+    }
 
     /// <summary>The game screen of the scene on screen, or null outside a game scene.</summary>
-    public UIHandler? Screen => Engine.Scenes.FindComponent<UIHandler>();
+    public UIHandler? Screen
+    {
+        get
+        {
+            LookUp();
+            return _screen;
+        }
+    }
+
+    private void LookUp()
+    {
+        if (_looked && _level is not { IsDestroyed: true })
+        {
+            return;
+        }
+        _level = Engine.Scenes.FindComponent<LevelManager>();
+        _screen = Engine.Scenes.FindComponent<UIHandler>();
+        _looked = true;
+    }
 
     /// <summary>Installs the game and loads the game scene with stage number <paramref name="stage"/> (from 1) chosen; it builds in the next frame.</summary>
     /// <param name="waitForServices">Load it only once the game manager and the ad and analytics services have started, as a normal start gives them time to.</param>
@@ -46,6 +76,19 @@ public sealed class GameSession : IDisposable
     {
         LevelManager.LevelNumber = stage - 1;
         GameSetup.Install(Engine, "GameScene", waitForServices);
+    }
+
+    /// <summary>
+    /// Starts stage number <paramref name="stage"/> (from 1) again in the running engine, as a
+    /// retry does: the stage selection statics are reset and the game scene loads anew in the
+    /// next frame, which is run.
+    /// </summary>
+    public void RestartStage(int stage)
+    {
+        LevelManager.ResetStatics();
+        LevelManager.LevelNumber = stage - 1;
+        Engine.Scenes.LoadScene("GameScene");
+        Frame();
     }
 
     /// <summary>Installs the game and loads a scene by name (the consent scene, where a launch begins, unless told); it builds in the next frame.</summary>

@@ -5,6 +5,9 @@ namespace ZanvoEditor;
 
 public sealed partial class LevelManager
 {
+    /// <summary>Raised with each list the runner accepts, before its first step runs; for author tools that watch what a stage does.</summary>
+    public event Action<List<EventResourceContainer>>? ListStarted;
+
     private const string RunawayMessage = "なんらかの原因でイベントが100以上続いているため中断します\n分岐でループしている可能性があります";
 
     /// <summary>
@@ -22,6 +25,7 @@ public sealed partial class LevelManager
             return false;
         }
         _isPlayingEvent = true;
+        ListStarted?.Invoke(resourceContainers);
         void EndEvent()
         {
             eventEndCallBack?.Invoke();

@@ -16,9 +16,13 @@ public sealed partial class LevelManager
 
     private static bool TrackingOn => SDKManager.IsTracking();
 
+    /// <summary>Raised when the stage ends: true for a clear, false for a failure; for author tools.</summary>
+    public event Action<bool>? Ended;
+
     /// <summary>The stage is cleared: progress, analytics, adverts, then the clear window or a cutscene.</summary>
     public void GameClear(Sprite? sprite)
     {
+        Ended?.Invoke(true);
         var manager = GameManager.Instance;
         var save = manager?.GetSaveData;
         var n = StageNumber;
@@ -64,6 +68,7 @@ public sealed partial class LevelManager
     /// <summary>The stage is failed: adverts, analytics, then the failure window.</summary>
     public void GameOver(Sprite? sprite)
     {
+        Ended?.Invoke(false);
         _isGameEnd = true;
         var sdk = SDKManager.Instance;
         if (AdsOn && sdk is not null)

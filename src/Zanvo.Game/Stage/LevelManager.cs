@@ -160,4 +160,11 @@ public sealed partial class LevelManager : Component
         connectLevelNumber = 1;
         _nextLevelData = null;
     }
+
+    /// <summary>The run's flags, for a snapshot of an idle stage.</summary>
+    internal (bool Started, bool Playing, bool Ended, int Captures, int Part) SaveState() =>
+        (_isGameStart, _isPlayingEvent, _isGameEnd, cnt, connectLevelNumber);
+
+    internal void LoadState((bool Started, bool Playing, bool Ended, int Captures, int Part) saved) =>
+        (_isGameStart, _isPlayingEvent, _isGameEnd, cnt, connectLevelNumber) = saved;
 }

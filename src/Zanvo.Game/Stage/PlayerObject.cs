@@ -93,4 +93,9 @@ public sealed class PlayerObject : Component, IItemUseObject
         }
         return false;
     }
+
+    /// <summary>What changes in play besides the node and its image.</summary>
+    internal (int State, float Timer, int Frame) SaveState() => (_state, _animationTimer, _spriteNumber);
+
+    internal void LoadState((int State, float Timer, int Frame) saved) => (_state, _animationTimer, _spriteNumber) = saved;
 }

@@ -211,4 +211,10 @@ public sealed class StageObject : Component, IPointerClickHandler, IItemUseObjec
     }
 
     public void SetActive(bool value) => Node.SetActive(value);
+
+    /// <summary>What changes in play besides the node and its image: state, animation frame and layer.</summary>
+    internal (int State, float Timer, int Frame, int Layer) SaveState() => (_state, _animationTimer, _spriteNumber, _objectData._layer);
+
+    internal void LoadState((int State, float Timer, int Frame, int Layer) saved) =>
+        (_state, _animationTimer, _spriteNumber, _objectData._layer) = saved;
 }

@@ -27,6 +27,7 @@ public sealed partial class Node
     public Node(Engine engine, string name, Node? parent = null)
     {
         Engine = engine;
+        CreationIndex = engine.Scenes.NextCreationIndex();
         _name = name;
         if (parent is null)
         {
@@ -42,6 +43,9 @@ public sealed partial class Node
     }
 
     public Engine Engine { get; }
+
+    /// <summary>How many nodes the engine made before this one: a scene built twice the same way numbers its nodes in the same order.</summary>
+    public long CreationIndex { get; }
 
     /// <summary>The scene this node belongs to; null for persistent nodes.</summary>
     public Scene? Scene { get; internal set; }

@@ -17,6 +17,7 @@ public sealed class SceneManager
     private readonly HashSet<Node> _persistent = [];
     private SceneDefinition? _pending;
     private bool _firstLoadDone;
+    private long _nodesCreated;
 
     internal SceneManager(Engine engine) => _engine = engine;
 
@@ -177,6 +178,8 @@ public sealed class SceneManager
         }
         SceneLoaded?.Invoke(ActiveScene);
     }
+
+    internal long NextCreationIndex() => _nodesCreated++;
 
     internal void AddRoot(Node node)
     {

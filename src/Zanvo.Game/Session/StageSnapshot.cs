@@ -1,0 +1,194 @@
+using System.Numerics;
+using Zanvo.Platform;
+using Zanvo.Platform.Assets;
+using Zanvo.Platform.Scenes;
+using Zanvo.Platform.UI;
+
+namespace ZanvoEditor;
+
+/// <summary>
+/// Everything that play changes in an idle game scene: every node's active flag, transform,
+/// size and child order, the images and texts, and the stage components' own fields. Put
+/// back onto the same scene, or onto the game scene built again from the same stage record,
+/// it returns the stage to that moment. Only an idle stage can be captured (no run, routine
+/// or tween in flight), and only a scene whose every component is known here: anything else
+/// is refused, so a caller falls back to replaying the moves.
+/// </summary>
+public sealed class StageSnapshot
+{
+    private readonly LevelData _data;
+    private readonly string[] _names;
+    private readonly NodeValues[] _nodes;
+    private readonly int[][] _children;
+    private readonly object?[][] _components;
+
+    private StageSnapshot(LevelData data, string[] names, NodeValues[] nodes, int[][] children, object?[][] components)
+    {
+        _data = data;
+        _names = names;
+        _nodes = nodes;
+        _children = children;
+        _components = components;
+    }
+
+    private readonly record struct NodeValues(bool Active, Vector2 Position, Vector2 Scale, float Rotation, Vector2 SizeDelta);
+
+    private readonly record struct ImageValues(Sprite? Sprite, Color Color, bool Raycast, bool Enabled);
+
+    private readonly record struct TextValues(string Value, Color Color);
+
+    private readonly record struct ScreenValues(int Open, int[] Waiting, float MoveX);
+
+    /// <summary>The idle game scene as it stands, or null when it is not idle or holds a component this cannot capture.</summary>
+    public static StageSnapshot? Take(GameSession session)
+    {
+        if (!session.IsIdle || session.Level is not { LevelData: { } data })
+        {
+            return null;
+        }
+        var nodes = SceneNodes(session);
+        var index = new Dictionary<Node, int>(nodes.Count, ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            index.Add(nodes[i], i);
+        }
+        var names = new string[nodes.Count];
+        var values = new NodeValues[nodes.Count];
+        var children = new int[nodes.Count][];
+        var components = new object?[nodes.Count][];
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            names[i] = n.Name;
+            values[i] = new NodeValues(n.ActiveSelf, n.LocalPosition, n.LocalScale, n.LocalRotation, n.SizeDelta);
+            children[i] = [.. n.Children.Select(c => index[c])];
+            components[i] = new object?[n.Components.Count];
+            for (var c = 0; c < n.Components.Count; c++)
+            {
+                if (!TrySave(n.Components[c], index, out components[i][c]))
+                {
+                    return null;
+                }
+            }
+        }
+        return new StageSnapshot(data, names, values, children, components);
+    }
+
+    /// <summary>Puts the captured moment back; false (and nothing changed) when the scene on screen was not built from the same stage the same way.</summary>
+    public bool Restore(GameSession session)
+    {
+        if (session.Level?.LevelData != _data || session.Engine.Scenes.IsLoadPending)
+        {
+            return false;
+        }
+        var nodes = SceneNodes(session);
+        if (nodes.Count != _nodes.Length)
+        {
+            return false;
+        }
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i].Name != _names[i] || nodes[i].Components.Count != _components[i].Length)
+            {
+                return false;
+            }
+        }
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var order = _children[i];
+            for (var k = 0; k < order.Length; k++)
+            {
+                nodes[order[k]].SetSiblingIndex(k);
+            }
+        }
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var n = nodes[i];
+            var v = _nodes[i];
+            n.SetActive(v.Active);
+            n.LocalPosition = v.Position;
+            n.LocalScale = v.Scale;
+            n.LocalRotation = v.Rotation;
+            n.SizeDelta = v.SizeDelta;
+            for (var c = 0; c < _components[i].Length; c++)
+            {
+                Load(n.Components[c], _components[i][c], nodes);
+            }
+        }
+        return true;
+    }
+
+    // The game scene's own nodes (not the persistent managers), in the order they were made.
+    private static List<Node> SceneNodes(GameSession session)
+    {
+        var scenes = session.Engine.Scenes;
+        var nodes = new List<Node>();
+        foreach (var root in scenes.Roots)
+        {
+            if (!scenes.IsPersistent(root))
+            {
+                Collect(root, nodes);
+            }
+        }
+        nodes.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
+        return nodes;
+    }
+
+    private static void Collect(Node node, List<Node> nodes)
+    {
+        nodes.Add(node);
+        foreach (var child in node.Children)
+        {
+            Collect(child, nodes);
+        }
+    }
+
+    // Components whose state lives only in references set when the scene was built save nothing.
+    private static bool TrySave(Component component, Dictionary<Node, int> index, out object? saved)
+    {
+        saved = component switch
+        {
+            Image i => new ImageValues(i.Sprite, i.Color, i.RaycastTarget, i.Enabled),
+            Text t => new TextValues(t.Value, t.Color),
+            StageObject o => o.SaveState(),
+            PlayerObject p => p.SaveState(),
+            LevelManager l => l.SaveState(),
+            UIHandler h => Screen(h.SaveState(), index),
+            ItemObject or Button or TutorialManager => null,
+            _ => (object?)false,
+        };
+        return saved is not false;
+    }
+
+    private static ScreenValues Screen((Node? Open, Node[] Waiting, float MoveX) s, Dictionary<Node, int> index) =>
+        new(s.Open is null ? -1 : index[s.Open], [.. s.Waiting.Select(w => index[w])], s.MoveX);
+
+    private static void Load(Component component, object? saved, List<Node> nodes)
+    {
+        switch (component, saved)
+        {
+            case (Image i, ImageValues v):
+                i.Sprite = v.Sprite;
+                i.Color = v.Color;
+                i.RaycastTarget = v.Raycast;
+                i.Enabled = v.Enabled;
+                break;
+            case (Text t, TextValues v):
+                t.Value = v.Value;
+                t.Color = v.Color;
+                break;
+            case (StageObject o, ValueTuple<int, float, int, int> v):
+                o.LoadState(v);
+                break;
+            case (PlayerObject p, ValueTuple<int, float, int> v):
+                p.LoadState(v);
+                break;
+            case (LevelManager l, ValueTuple<bool, bool, bool, int, int> v):
+                l.LoadState(v);
+                break;
+            case (UIHandler h, ScreenValues v):
+                h.LoadState((v.Open < 0 ? null : nodes[v.Open], [.. v.Waiting.Select(w => nodes[w])], v.MoveX));
+                break;
+        }
+    }
+}
