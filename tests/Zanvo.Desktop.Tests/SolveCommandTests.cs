@@ -77,6 +77,8 @@ public sealed class SolveCommandTests
             var fast = Solve(snapshots: true);
             var replayed = Solve(snapshots: false);
 
+            // A component the snapshot does not know turns snapshots off: teach it the new component.
+            Assert.Null(fast.ReplayReason);
             Assert.Equal(replayed.States, fast.States);
             Assert.Equal(replayed.Moves, fast.Moves);
             Assert.Equal(replayed.Solution, fast.Solution);

@@ -32,6 +32,10 @@ internal static class SolveReport
             return;
         }
         w.WriteLine(Invariant($"{head}: {(r.IsSound ? "sound" : "NOT SOUND")}: {r.States} states, {r.Moves} moves, {r.Frames} frames in {r.Seconds:0.000} s"));
+        if (r.ReplayReason is not null)
+        {
+            w.WriteLine($"  note: states were returned to by replaying moves, which is slower: {r.ReplayReason}");
+        }
         if (r.BudgetReached)
         {
             w.WriteLine($"  state budget of {r.Budget} reached: the exploration is incomplete (raise --max-states)");

@@ -32,6 +32,9 @@ internal sealed class SolveResult
 
     public bool BudgetReached { get; init; }
 
+    /// <summary>Why some states were returned to by replaying moves instead of from a snapshot (slower, same findings); null when none were.</summary>
+    public string? ReplayReason { get; init; }
+
     public int Budget { get; init; }
 
     /// <summary>Sound: it loads, can be cleared, has no dead end, always comes to rest, and the whole space was explored.</summary>

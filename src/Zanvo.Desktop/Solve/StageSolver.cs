@@ -37,6 +37,7 @@ internal sealed class StageSolver : IDisposable
     private int _current = -1;
     private long _moveCount;
     private long _frames;
+    private string? _replayReason;
 
     /// <param name="useSnapshots">False returns to every state by replaying its moves: slower, and the measure the snapshots are checked against.</param>
     public StageSolver(string content, string dataDirectory, int stage, int maxStates, bool useSnapshots = true)
@@ -115,7 +116,8 @@ internal sealed class StageSolver : IDisposable
         var state = new SolverState(_states.Count, key, parent, move, rest, _ended);
         if (_useSnapshots && _ended == 0)
         {
-            state.Snapshot = StageSnapshot.Take(_session);
+            state.Snapshot = StageSnapshot.Take(_session, out var refusal);
+            _replayReason ??= refusal;
         }
         _states.Add(state);
         _byKey.Add(key, state.Id);
@@ -268,6 +270,7 @@ internal sealed class StageSolver : IDisposable
             Frames = _frames,
             Seconds = seconds,
             BudgetReached = budgetReached,
+            ReplayReason = _useSnapshots ? _replayReason : null,
             Budget = _maxStates,
         };
     }

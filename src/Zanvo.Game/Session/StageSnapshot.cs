@@ -40,10 +40,13 @@ public sealed class StageSnapshot
     private readonly record struct ScreenValues(int Open, int[] Waiting, float MoveX);
 
     /// <summary>The idle game scene as it stands, or null when it is not idle or holds a component this cannot capture.</summary>
-    public static StageSnapshot? Take(GameSession session)
+    /// <param name="refusal">Why there is no snapshot, when there is none.</param>
+    public static StageSnapshot? Take(GameSession session, out string? refusal)
     {
+        refusal = null;
         if (!session.IsIdle || session.Level is not { LevelData: { } data })
         {
+            refusal = "the stage is not idle";
             return null;
         }
         var nodes = SceneNodes(session);
@@ -67,6 +70,7 @@ public sealed class StageSnapshot
             {
                 if (!TrySave(n.Components[c], index, out components[i][c]))
                 {
+                    refusal = $"the game scene holds a {n.Components[c].GetType().Name} (on '{n.Name}') that a snapshot does not capture";
                     return null;
                 }
             }
@@ -155,6 +159,7 @@ public sealed class StageSnapshot
             LevelManager l => l.SaveState(),
             UIHandler h => Screen(h.SaveState(), index),
             ItemObject or Button or TutorialManager => null,
+            PressFeedback { IsPressed: false } => null,
             _ => (object?)false,
         };
         return saved is not false;

@@ -13,6 +13,9 @@ public sealed class PressFeedback : Component, IPointerDownHandler, IPointerUpHa
     private bool _pressed;
     private Tween? _tween;
 
+    /// <summary>Whether the finger is down on the button; at rest the button keeps nothing else.</summary>
+    public bool IsPressed => _pressed;
+
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!_pressed)
