@@ -100,13 +100,7 @@ internal sealed class PlaytestCommand : IDisposable
                 : $"{scriptPath}: stage {stage} is not among the {gameData.levelCount} stages of the game data");
             return 2;
         }
-        // The stage starts once the services have, so its banner and its start event are there as in play.
-        _session.StartStage(stage, waitForServices: true);
-        _session.Frame();
-        while (_session.Engine.Scenes.ActiveScene?.Name != "GameScene" || _session.Engine.Scenes.IsLoadPending)
-        {
-            _session.Frame();
-        }
+        _session.PlayStage(stage);
         foreach (var step in steps)
         {
             try

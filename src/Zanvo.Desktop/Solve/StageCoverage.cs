@@ -13,7 +13,7 @@ internal sealed class StageCoverage
     private static readonly string[] _languages = ["ja", "en", "zh-cn", "zh-tw", "ko"];
     private static readonly string[] _slotNames = ["jp", "us", "zh-cn", "zh-tw", "ko"];
 
-    private readonly Dictionary<LevelData, string> _partNames = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, string> _partNames = new(StringComparer.Ordinal);
     private readonly List<LevelData> _parts = [];
     private readonly HashSet<string> _shown = [];
     private readonly HashSet<string> _entered = [];
@@ -31,7 +31,7 @@ internal sealed class StageCoverage
         {
             foreach (var path in PartPaths(_parts[i]))
             {
-                if (resources.Load<LevelData>(LevelLoader.PathPrefix + path) is { } part && !_partNames.ContainsKey(part))
+                if (resources.Load<LevelData>(LevelLoader.PathPrefix + path) is { } part && !_partNames.ContainsKey(StateKey.PartSignature(part)))
                 {
                     AddPart(part, path + ": ");
                 }
@@ -41,7 +41,7 @@ internal sealed class StageCoverage
 
     private void AddPart(LevelData data, string name)
     {
-        _partNames.Add(data, name);
+        _partNames.Add(StateKey.PartSignature(data), name);
         _parts.Add(data);
     }
 
@@ -109,7 +109,7 @@ internal sealed class StageCoverage
     private void Watch(LevelManager level)
     {
         _watched = level;
-        _part = level.LevelData is { } data && _partNames.TryGetValue(data, out var name) ? name : "";
+        _part = level.LevelData is { } data && _partNames.TryGetValue(StateKey.PartSignature(data), out var name) ? name : "";
         _liveLists.Clear();
         _flat.Clear();
         _seen.Clear();
@@ -162,7 +162,7 @@ internal sealed class StageCoverage
         var report = new NeverHappened();
         foreach (var data in _parts)
         {
-            var part = _partNames[data];
+            var part = _partNames[StateKey.PartSignature(data)];
             foreach (var o in data._stageObjects)
             {
                 if (!_shown.Contains(part + o._name))

@@ -20,12 +20,13 @@ internal sealed class StageSolver : IDisposable
     // Waits are written in tenths of a second, so a script line waits exactly as long.
     private const int _framesPerTenth = 6;
 
-    private readonly GameSession _session;
+    private readonly EngineOptions _options;
+    private GameSession _session;
     private readonly int _stage;
     private readonly int _maxStates;
     private readonly bool _useSnapshots;
     private readonly StateKey _keys = new();
-    private readonly MoveFinder _finder;
+    private MoveFinder _finder;
     private readonly List<SolverState> _states = [];
     private readonly Dictionary<string, int> _byKey = new(StringComparer.Ordinal);
     private readonly List<SolverMove> _moves = [];
@@ -34,6 +35,7 @@ internal sealed class StageSolver : IDisposable
     private StageCoverage? _coverage;
     private LevelManager? _hooked;
     private int _ended;
+    private bool _dirty;
     private int _current = -1;
     private long _moveCount;
     private long _frames;
@@ -42,12 +44,21 @@ internal sealed class StageSolver : IDisposable
     /// <param name="useSnapshots">False returns to every state by replaying its moves: slower, and the measure the snapshots are checked against.</param>
     public StageSolver(string content, string dataDirectory, int stage, int maxStates, bool useSnapshots = true)
     {
-        _session = new GameSession(new EngineOptions { ContentRoot = content, DataDirectory = dataDirectory, Language = "en_US", LogToConsole = false });
+        _options = new EngineOptions { ContentRoot = content, DataDirectory = dataDirectory, Language = "en_US", LogToConsole = false };
         _stage = stage;
         _maxStates = maxStates;
         _useSnapshots = useSnapshots;
-        _finder = new MoveFinder(_session);
-        _session.Engine.Scenes.SceneLoaded += _ => Hook();
+        (_session, _finder) = NewSession();
+    }
+
+    // The end of a stage changes what outlives the scene (the result's advert views, the
+    // save's progress), so after one the solver goes on in a fresh game.
+    private (GameSession, MoveFinder) NewSession()
+    {
+        var session = new GameSession(_options);
+        session.Engine.Scenes.SceneLoaded += _ => Hook();
+        _dirty = false;
+        return (session, new MoveFinder(session));
     }
 
     public Engine Engine => _session.Engine;
@@ -57,8 +68,8 @@ internal sealed class StageSolver : IDisposable
     public SolveResult Solve()
     {
         var clock = Stopwatch.StartNew();
-        _session.StartStage(_stage);
-        Step();
+        _session.PlayStage(_stage);
+        Observe();
         if (_session.Level?.LevelData is not { } data)
         {
             return new SolveResult { Stage = _stage, Problem = $"stage {_stage} did not load", Seconds = clock.Elapsed.TotalSeconds };
@@ -128,49 +139,73 @@ internal sealed class StageSolver : IDisposable
         return state.Id;
     }
 
+    // From the nearest state on the way whose snapshot fits this game, replaying the moves
+    // after it; every state passed on the way gets a snapshot of this game for next time.
     private void ReturnTo(SolverState state)
     {
         if (_current == state.Id)
         {
             return;
         }
-        if (state.Snapshot is { } snapshot && (snapshot.Restore(_session) || RestartAndRestore(snapshot)))
+        if (_dirty)
         {
-            Arrived(state);
-            return;
+            _session.Dispose();
+            (_session, _finder) = NewSession();
+            _session.PlayStage(_stage);
+            _frames++;
+            Observe();
+            Run(_states[0].RestFrames);
+            Arrived(_states[0]);
+            Retake(_states[0]);
         }
-        Replay(state);
+        _path.Clear();
+        var from = state;
+        while (from.Parent >= 0 && from.Snapshot?.Fits(_session) != true)
+        {
+            _path.Add(from);
+            from = _states[from.Parent];
+        }
+        _path.Reverse();
+        if (_current != from.Id)
+        {
+            if (from.Snapshot is not { } snapshot || !snapshot.Fits(_session) || !(snapshot.Restore(_session) || RestartAndRestore(snapshot)))
+            {
+                // Only the start can lack a fitting snapshot here.
+                Restart();
+            }
+            Arrived(from);
+        }
+        foreach (var s in _path)
+        {
+            Apply(s.Move!);
+            Run(s.RestFrames);
+            Arrived(s);
+            Retake(s);
+        }
+    }
+
+    private void Retake(SolverState state)
+    {
+        if (_useSnapshots)
+        {
+            state.Snapshot = StageSnapshot.Take(_session, out _);
+        }
     }
 
     // The scene was left (an ending after a clear, a connected part): start it again, then put the state back.
     private bool RestartAndRestore(StageSnapshot snapshot)
     {
-        _session.RestartStage(_stage);
-        _frames++;
-        Run(_states[0].RestFrames);
+        Restart();
         return snapshot.Restore(_session);
     }
 
-    // Replays the moves that first reached the state on a fresh start of the game scene.
-    private void Replay(SolverState state)
+    private void Restart()
     {
-        _path.Clear();
-        for (var s = state; s.Parent >= 0; s = _states[s.Parent])
-        {
-            _path.Add(s);
-        }
-        _path.Reverse();
         _ended = 0;
         _session.RestartStage(_stage);
         _frames++;
         Observe();
         Run(_states[0].RestFrames);
-        foreach (var s in _path)
-        {
-            Apply(s.Move!);
-            Run(s.RestFrames);
-        }
-        Arrived(state);
     }
 
     private void Arrived(SolverState state)
@@ -239,7 +274,11 @@ internal sealed class StageSolver : IDisposable
             return;
         }
         _hooked = level;
-        level.Ended += cleared => _ended = cleared ? 1 : _ended == 1 ? 1 : 2;
+        level.Ended += cleared =>
+        {
+            _ended = cleared ? 1 : _ended == 1 ? 1 : 2;
+            _dirty = true;
+        };
     }
 
     private SolveResult Result(bool budgetReached, double seconds)

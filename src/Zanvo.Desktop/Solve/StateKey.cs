@@ -13,7 +13,6 @@ namespace Zanvo.Desktop.Solve;
 internal sealed class StateKey
 {
     private readonly StringBuilder _text = new();
-    private readonly Dictionary<LevelData, int> _parts = new(ReferenceEqualityComparer.Instance);
 
     public string Of(GameSession session, int ended)
     {
@@ -26,12 +25,7 @@ internal sealed class StateKey
         }
         if (level.LevelData is { } data)
         {
-            if (!_parts.TryGetValue(data, out var part))
-            {
-                part = _parts.Count;
-                _parts.Add(data, part);
-            }
-            t.Append('p').Append(part).Append('/').Append(LevelManager.ConnectLevelNumber);
+            t.Append('p').Append(PartSignature(data)).Append('/').Append(level.IsConnectStage ? LevelManager.ConnectLevelNumber : 0);
         }
         t.Append("|x").Append(Round(level.StageNode?.LocalPosition.X ?? 0));
         var screen = level.UiHandler;
@@ -53,6 +47,10 @@ internal sealed class StateKey
         }
         return t.Append("|end:").Append(ended).ToString();
     }
+
+    /// <summary>Names a stage record the same way in every game the solver starts, where the record itself is a new object.</summary>
+    public static string PartSignature(LevelData data) =>
+        $"{data._stageNumber}:{data._stageObjects.Count}:{(data._stageObjects.Count > 0 ? data._stageObjects[0]._name : "")}:{data._stageItems.Count}";
 
     private static void Object(StringBuilder t, StageObject o)
     {

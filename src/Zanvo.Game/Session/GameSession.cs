@@ -79,6 +79,21 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
+    /// Starts stage number <paramref name="stage"/> (from 1) as the author tools play it: once
+    /// the game manager and the services have started, so the stage's banner and start event
+    /// are there as in play. Runs frames until the game scene has been built.
+    /// </summary>
+    public void PlayStage(int stage)
+    {
+        StartStage(stage, waitForServices: true);
+        Frame();
+        while (Engine.Scenes.ActiveScene?.Name != "GameScene" || Engine.Scenes.IsLoadPending)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>
     /// Starts stage number <paramref name="stage"/> (from 1) again in the running engine, as a
     /// retry does: the stage selection statics are reset and the game scene loads anew in the
     /// next frame, which is run.

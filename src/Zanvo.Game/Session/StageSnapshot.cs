@@ -17,13 +17,15 @@ namespace ZanvoEditor;
 public sealed class StageSnapshot
 {
     private readonly LevelData _data;
+    private readonly Zanvo.Platform.Hosting.Engine _engine;
     private readonly string[] _names;
     private readonly NodeValues[] _nodes;
     private readonly int[][] _children;
     private readonly object?[][] _components;
 
-    private StageSnapshot(LevelData data, string[] names, NodeValues[] nodes, int[][] children, object?[][] components)
+    private StageSnapshot(Zanvo.Platform.Hosting.Engine engine, LevelData data, string[] names, NodeValues[] nodes, int[][] children, object?[][] components)
     {
+        _engine = engine;
         _data = data;
         _names = names;
         _nodes = nodes;
@@ -75,13 +77,16 @@ public sealed class StageSnapshot
                 }
             }
         }
-        return new StageSnapshot(data, names, values, children, components);
+        return new StageSnapshot(session.Engine, data, names, values, children, components);
     }
+
+    /// <summary>Whether the snapshot belongs to this session's game: sprites and records are the engine's own, so it fits no other.</summary>
+    public bool Fits(GameSession session) => ReferenceEquals(session.Engine, _engine);
 
     /// <summary>Puts the captured moment back; false (and nothing changed) when the scene on screen was not built from the same stage the same way.</summary>
     public bool Restore(GameSession session)
     {
-        if (session.Level?.LevelData != _data || session.Engine.Scenes.IsLoadPending)
+        if (!Fits(session) || session.Level?.LevelData != _data || session.Engine.Scenes.IsLoadPending)
         {
             return false;
         }
