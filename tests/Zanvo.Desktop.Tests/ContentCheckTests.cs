@@ -141,6 +141,21 @@ public sealed class ContentCheckTests : IDisposable
             l => Assert.StartsWith(Path.Combine(_copy, "Localize/en.json") + ": $.stageText: the font \"Fonts/ZanvoSans\" has no glyph for U+2603", l, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_shell_screens_texts_need_five_written_entries_under_every_key()
+    {
+        CopyContent();
+        Edit("ShellData.json", shell => shell["texts"]!["consentTitle"] = JsonNode.Parse("""["データ", null, "", "資料", "데이터"]"""));
+
+        var (code, lines, _) = Check("--content", _copy);
+
+        Assert.Equal(1, code);
+        Assert.Collection(lines,
+            l => Assert.Matches(@"ShellData\.json: \$\.texts\.consentTitle\[1\]: null in a list of strings; it is read as """" \(line \d+\)$", l),
+            l => Assert.EndsWith("ShellData.json: $.texts.consentTitle[1]: the text is empty", l, StringComparison.Ordinal),
+            l => Assert.EndsWith("ShellData.json: $.texts.consentTitle[2]: the text is empty", l, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("--content")]
     [InlineData("--bogus")]

@@ -58,6 +58,8 @@ internal sealed class ContentJson
             : typeof(Asset).IsAssignableFrom(plain) ? new ValueShape(ValueKind.Asset, plain)
             : ContentAssetAttribute.IsOn(plain) ? new ValueShape(ValueKind.RecordReference, plain)
             : plain.IsGenericType && plain.GetGenericTypeDefinition() == typeof(List<>) ? new ValueShape(ValueKind.List, plain, ShapeOf(plain.GetGenericArguments()[0]))
+            : plain.IsGenericType && plain.GetGenericTypeDefinition() == typeof(Dictionary<,>) && plain.GetGenericArguments()[0] == typeof(string)
+                ? new ValueShape(ValueKind.Map, plain, ShapeOf(plain.GetGenericArguments()[1]))
             : Options.GetTypeInfo(plain).Kind == JsonTypeInfoKind.Object ? new ValueShape(ValueKind.Record, plain)
             : new ValueShape(ValueKind.Any, plain);
         _shapes[type] = shape;

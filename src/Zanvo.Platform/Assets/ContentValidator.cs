@@ -183,6 +183,9 @@ internal sealed class ContentValidator
             case ValueKind.List when reader.TokenType == JsonTokenType.StartArray:
                 List(ref reader, shape.Element!);
                 return;
+            case ValueKind.Map when reader.TokenType == JsonTokenType.StartObject:
+                Map(ref reader, shape.Element!);
+                return;
             case ValueKind.Any:
                 CopyAny(ref reader);
                 return;
@@ -224,7 +227,7 @@ internal sealed class ContentValidator
                 Replace(w => w.WriteBooleanValue(false));
                 break;
             default:
-                Report(at, $"null in a list of {shape.Type.Name}; it is left out");
+                Report(at, $"null in a list of {(shape.Kind == ValueKind.List ? "lists" : shape.Type.Name)}; it is left out");
                 Drop();
                 break;
         }
@@ -337,6 +340,24 @@ internal sealed class ContentValidator
             _path.RemoveAt(_path.Count - 1);
         }
         _writer?.WriteEndArray();
+    }
+
+    // Entries are checked as list entries are: a bad one is left out or read as 0.
+    private void Map(ref Utf8JsonReader reader, ValueShape element)
+    {
+        Flush();
+        _writer?.WriteStartObject();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString() ?? "";
+            reader.Read();
+            _path.Add((key, 0));
+            _pendingName = key;
+            Value(ref reader, element, nullable: false, inList: true);
+            _pendingName = null;
+            _path.RemoveAt(_path.Count - 1);
+        }
+        _writer?.WriteEndObject();
     }
 
     private void CopyString(ref Utf8JsonReader reader)

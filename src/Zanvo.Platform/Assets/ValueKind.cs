@@ -21,4 +21,7 @@ internal enum ValueKind
     /// <summary>A record held inline: a JSON object of its fields.</summary>
     Record,
     List,
+
+    /// <summary>A dictionary keyed by strings: a JSON object whose keys are free and whose values share one shape.</summary>
+    Map,
 }

@@ -22,6 +22,7 @@ internal sealed class ValueShape(ValueKind kind, Type type, ValueShape? element 
         ValueKind.RecordReference => $"a {Type.Name} resource path or object",
         ValueKind.Record => $"a {Type.Name} object",
         ValueKind.List => "a list",
+        ValueKind.Map => "an object of named entries",
         _ => "a value",
     };
 }

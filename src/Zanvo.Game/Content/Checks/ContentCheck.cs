@@ -46,11 +46,16 @@ public sealed class ContentCheck
             return;
         }
         LanguageCheck.Check(this, game);
+        var shell = Load<ShellData>(ShellData.ResourcePath);
+        if (shell is not null)
+        {
+            LanguageCheck.Check(this, shell);
+        }
         for (var i = 0; i < game.levelDatas.Count; i++)
         {
             CheckStage(game.levelDatas[i], i + 1);
         }
-        TextCoverage.Check(this, game);
+        TextCoverage.Check(this, game, shell);
     }
 
     /// <summary>Checks a stage once, and the connected parts it changes to; a part has no place in the stage list.</summary>

@@ -36,4 +36,25 @@ internal static class LanguageCheck
             }
         }
     }
+
+    /// <summary>The shell screens' texts: five written entries under every key.</summary>
+    public static void Check(ContentCheck check, ShellData shell)
+    {
+        var file = check.Loader.FileOf(shell) ?? ShellData.ResourcePath + ".json";
+        var languages = Enum.GetValues<LocalizeTarget>().Length;
+        foreach (var (key, texts) in shell.texts)
+        {
+            if (texts.Count != languages)
+            {
+                check.Add(file, "$.texts." + key, string.Create(CultureInfo.InvariantCulture, $"has {texts.Count} texts; it needs {languages}, one per language"));
+            }
+            for (var i = 0; i < texts.Count; i++)
+            {
+                if (string.IsNullOrWhiteSpace(texts[i]))
+                {
+                    check.Add(file, string.Create(CultureInfo.InvariantCulture, $"$.texts.{key}[{i}]"), "the text is empty");
+                }
+            }
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace ZanvoEditor;
 /// </summary>
 internal static class TextCoverage
 {
-    public static void Check(ContentCheck check, GameData game)
+    public static void Check(ContentCheck check, GameData game, ShellData? shell)
     {
         var fonts = new Dictionary<string, HashSet<int>?>(StringComparer.Ordinal);
         foreach (var resource in game.localizeResources)
@@ -45,6 +45,13 @@ internal static class TextCoverage
                 if (index >= 0 && index < stage._answerTexts.Count)
                 {
                     Cover(check, stageFile, Invariant($"$._answerTexts[{index}]"), stage._answerTexts[index], fontPath, glyphs);
+                }
+            }
+            foreach (var (key, texts) in shell?.texts ?? [])
+            {
+                if (index >= 0 && index < texts.Count)
+                {
+                    Cover(check, check.Loader.FileOf(shell!) ?? "ShellData.json", Invariant($"$.texts.{key}[{index}]"), texts[index], fontPath, glyphs);
                 }
             }
         }
