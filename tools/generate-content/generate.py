@@ -137,6 +137,9 @@ def main():
         for path, img in pictures.items():
             save_png(path, img)
         save_json("LevelDatas/stage%02d" % number, level)
+        # Connected parts of a stage, reached by its stage-change steps; they share its pictures.
+        for path, part in getattr(stage, "connected_parts", lambda _: {})(player_data).items():
+            save_json("LevelDatas/" + path, part)
 
 
 if __name__ == "__main__":

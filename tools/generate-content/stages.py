@@ -6,5 +6,9 @@ import stage03
 import stage04
 import stage05
 import stage06
+import stage07
+import stage08
+import stage09
+import stage10
 
-ALL = [stage01, stage02, stage03, stage04, stage05, stage06]
+ALL = [stage01, stage02, stage03, stage04, stage05, stage06, stage07, stage08, stage09, stage10]
