@@ -244,6 +244,18 @@ def chime():
     return _fade_edges(_normalise(buf, 0.5))
 
 
+def chirp():
+    """A bird's two quick chirps."""
+    buf = np.zeros(int(0.4 * RATE))
+    for at in (0.0, 0.16):
+        seconds = 0.1
+        t = _t(seconds)
+        f = 3200 + 1400 * np.sin(np.pi * t / seconds) - 900 * t / seconds
+        phase = 2 * np.pi * np.cumsum(f) / RATE
+        _place(buf, np.sin(phase) * np.sin(np.pi * t / seconds) ** 0.8, at)
+    return _fade_edges(_normalise(buf, 0.45))
+
+
 # -- music ------------------------------------------------------------------------------
 
 def _midi(n):
@@ -315,6 +327,7 @@ ALL = {
     "Sounds/zap": zap,
     "Sounds/motor": motor,
     "Sounds/chime": chime,
+    "Sounds/chirp": chirp,
     "Sounds/bgm": bgm,
 }
 

@@ -323,7 +323,7 @@ def data(player_data):
                on(DRAG, sound("Sounds/unlock"), state("Door", 1), delay(0.8), clear(D + "clear"), sprite=key)),
             st(D + "door_open")),
     ]
-    start = [tap_off("Dark"), fade_in(0.6)]
+    start = [tap_off("Dark"), tap_off("Bulb"), fade_in(0.6)]
     return level(9, D + "bg", D + "select", player_data, [item("Fuse", fuse), item("Key", key)], objects, start, HINTS, ANSWERS)
 
 
