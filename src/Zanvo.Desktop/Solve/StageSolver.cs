@@ -170,8 +170,21 @@ internal sealed class StageSolver : IDisposable
         {
             if (from.Snapshot is not { } snapshot || !snapshot.Fits(_session) || !(snapshot.Restore(_session) || RestartAndRestore(snapshot)))
             {
-                // Only the start can lack a fitting snapshot here.
+                // Only the start lacks a fitting snapshot here; a state in a connected part has
+                // one that no fresh start of the stage can take back, so its moves are played
+                // again from the start.
                 Restart();
+                if (from.Parent >= 0)
+                {
+                    var replay = new List<SolverState>();
+                    for (var s = from; s.Parent >= 0; s = _states[s.Parent])
+                    {
+                        replay.Add(s);
+                    }
+                    replay.Reverse();
+                    _path.InsertRange(0, replay);
+                    from = _states[0];
+                }
             }
             Arrived(from);
         }
