@@ -11,7 +11,7 @@ import homekit
 import props
 from art import Canvas, alpha, shade
 from characters import cat, kid
-from homekit import KID_LEFT, KID_RIGHT
+from homekit import KID_LEFT
 from levels import (DRAG, TAP, clear, delay, fade_in, get_item, hide, hide_player, if_player, item, level, obj, on,
                     player_state, remove_item, sound, st, state)
 from stage01 import key_icon
@@ -281,8 +281,8 @@ def data(player_data):
             st(D + "box_closed", on(TAP, sound("Sounds/open"), state("Box", 1), get_item("Headlamp"))),
             st(D + "box_open")),
         homekit.kid_spot("KidLeft", *KID_LEFT, st(None, on(DRAG, *wear, sprite=lamp))),
-        homekit.kid_spot("KidRight", *KID_RIGHT, st(None, on(DRAG, *wear, sprite=lamp))),
-        # The dark end of the attic: a tap looks into it, which shows something only with the headlamp on.
+        # The dark end of the attic: a tap looks into it, which shows something only with the headlamp
+        # on. It covers the kid on this half, so the headlamp dropped on him lands here.
         obj("Darkness", 1, 361, 0,
             st(D + "darkness",
                on(TAP, if_player(1, 1, 2)),
