@@ -147,7 +147,13 @@ public sealed partial class LevelManager : Component
         var canvas = Engine.Scenes.Find("Canvas_UI");
         canvas?.SetActive(false);
         yield return null;
-        Engine.Device.CaptureScreenshot("Recordings/" + (_levelData?._stageNumber ?? 0) + "_" + cnt + ".png");
+        // The numbers go on past the captures an earlier run left, rather than overwrite them.
+        var prefix = "Recordings/" + (_levelData?._stageNumber ?? 0) + "_";
+        while (File.Exists(Engine.DataFolder.Combine(prefix + cnt + ".png")))
+        {
+            cnt++;
+        }
+        Engine.Device.CaptureScreenshot(prefix + cnt + ".png");
         cnt++;
         yield return Zanvo.Platform.Timing.Wait.Seconds(0.3f);
         canvas?.SetActive(true);

@@ -26,4 +26,20 @@ public sealed class DebugCaptureTests
         Assert.Contains(host.Log.Infos, m => m.Contains("7_1.png", StringComparison.Ordinal));
         Assert.True(Directory.Exists(Path.Combine(host.DataPath, "Recordings")));
     }
+
+    [Fact]
+    public void Captures_an_earlier_run_left_are_never_overwritten()
+    {
+        using var host = new GameSceneHost([Stage(7)]);
+        var recordings = Directory.CreateDirectory(Path.Combine(host.DataPath, "Recordings")).FullName;
+        File.WriteAllText(Path.Combine(recordings, "7_0.png"), "earlier");
+        File.WriteAllText(Path.Combine(recordings, "7_1.png"), "earlier");
+
+        host.PressKey(Key.D);
+        host.RunFor(0.4f);
+
+        Assert.Contains(host.Log.Infos, m => m.Contains(Path.Combine(recordings, "7_2.png"), StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Infos, m => m.Contains("7_0.png", StringComparison.Ordinal) || m.Contains("7_1.png", StringComparison.Ordinal));
+        Assert.Equal("earlier", File.ReadAllText(Path.Combine(recordings, "7_0.png")));
+    }
 }
