@@ -43,12 +43,15 @@ public sealed class WindowSmokeTests : IDisposable
         using var display = VirtualDisplay.Start();
         var content = SmokeContent.Write(_folder);
         var shot = Path.Combine(_folder, "clicked.png");
-        using var game = GameProcess.Start(display.Name, "--content", content, "--stage", "1", "--frames", "360", "--screenshot", shot, "--data-dir", _folder);
+        using var game = GameProcess.Start(display.Name, "--content", content, "--stage", "1", "--frames", "480", "--screenshot", shot, "--data-dir", _folder);
         var window = FindWindow(display, game);
 
         // A wide window puts bars left and right, so the click has to go through the letterbox.
         Xdotool(display, "windowsize", window, "800", "700");
         var (width, height) = WaitForSize(display, window, 800, 700);
+        // The window opens while the game is still reading its content: a click before the
+        // stage is on screen would find nothing to hit.
+        WaitForOutput(game, "First frame drawn");
         Thread.Sleep(300);
         var scale = Math.Min(width / 720f, height / 1280f);
         var x = width / 2f + SmokeContent.BoxCentre.X * scale;
@@ -79,6 +82,16 @@ public sealed class WindowSmokeTests : IDisposable
         }
         Assert.Fail($"The game's window did not appear. Output:\n{game.Output}\n{display.Describe()}");
         return "";
+    }
+
+    private static void WaitForOutput(GameProcess game, string text)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!game.Output.Contains(text, StringComparison.Ordinal))
+        {
+            Assert.True(DateTime.UtcNow < deadline && !game.HasExited, $"The game never wrote \"{text}\". Output:\n{game.Output}");
+            Thread.Sleep(50);
+        }
     }
 
     private static (int Width, int Height) WaitForSize(VirtualDisplay display, string window, int width, int height)
