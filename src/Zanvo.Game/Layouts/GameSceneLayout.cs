@@ -20,7 +20,7 @@ public static class GameSceneLayout
     public static readonly Vector2 StageCentre = new(0, 40);
 
     /// <summary>How far the item row sits above the bar's middle, clear of the 100-unit banner at the bottom.</summary>
-    public const float BannerClearance = 50;
+    public const float BannerClearance = 58;
 
     public static void Build(Engine engine)
     {
