@@ -59,17 +59,17 @@ public static class GameSceneLayout
         PinTo(header.Node, top: true);
         Skin(header, "header_bar");
         handler._levelText = Label(header.Node, "StageLabel", new Vector2(-150, 0), new Vector2(380, 80), "", 44, Paper, TextAlignment.Left);
-        handler._hintButtonImage = Button(header.Node, "HintButton", new Vector2(150, 0), new Vector2(140, 84), Accent,
+        handler._hintButtonImage = SoundButton(header.Node, "HintButton", new Vector2(150, 0), new Vector2(140, 84), Accent,
             () => levelManager.ChangeUIActive(hint()));
-        handler._menuButtonImage = Button(header.Node, "MenuButton", new Vector2(290, 0), new Vector2(110, 84), Paper,
+        handler._menuButtonImage = SoundButton(header.Node, "MenuButton", new Vector2(290, 0), new Vector2(110, 84), Paper,
             () => levelManager.ChangeUIActive(menu()));
 
-        var right = Button(ui, "RMoveButton", new Vector2(324, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("R"));
+        var right = SoundButton(ui, "RMoveButton", new Vector2(324, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("R"));
         if (!Skin(right, "arrow_right"))
         {
             Label(right.Node, "Arrow", Vector2.Zero, new Vector2(72, 160), ">", 64, Paper);
         }
-        var left = Button(ui, "LMoveButton", new Vector2(-324, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("L"));
+        var left = SoundButton(ui, "LMoveButton", new Vector2(-324, StageCentre.Y), new Vector2(72, 160), Shade, () => levelManager.MoveStage("L"));
         if (!Skin(left, "arrow_left"))
         {
             Label(left.Node, "Arrow", Vector2.Zero, new Vector2(72, 160), "<", 64, Paper);

@@ -57,10 +57,10 @@ internal static class GameWindowsLayout
         var window = Window(ui, "GameClearWindow", out var panel, centre: ResultPanelCentre);
         h._clearHeaderImage = Header(panel);
         WindowPicture(window, "Image_GameClear", new Vector2(360, 300));
-        h._nextImage1 = Button(panel, "NextButton", new Vector2(0, -160), WideButton, Accent, lm.NextStage);
+        h._nextImage1 = SoundButton(panel, "NextButton", new Vector2(0, -160), WideButton, Accent, lm.NextStage);
         // The small buttons keep the wide pictures' 4:1 shape.
-        h._retryImage1 = Button(panel, "RetryButton", new Vector2(-116, -280), new Vector2(216, 54), Color.White, lm.GameRetry);
-        h._otherStage1 = Button(panel, "OtherStageButton", new Vector2(116, -280), new Vector2(216, 54), Color.White, lm.GameExit);
+        h._retryImage1 = SoundButton(panel, "RetryButton", new Vector2(-116, -280), new Vector2(216, 54), Color.White, lm.GameRetry);
+        h._otherStage1 = SoundButton(panel, "OtherStageButton", new Vector2(116, -280), new Vector2(216, 54), Color.White, lm.GameExit);
         return window;
     }
 
@@ -69,7 +69,7 @@ internal static class GameWindowsLayout
         var window = Window(ui, "GameClearLastWindow", out var panel, centre: ResultPanelCentre);
         h._clearLastHeaderImage = Header(panel);
         WindowPicture(window, "Image_GameClear", new Vector2(360, 300));
-        var select = Button(panel, "StageSelectButton", new Vector2(0, -220), WideButton, Accent, lm.GameExit);
+        var select = SoundButton(panel, "StageSelectButton", new Vector2(0, -220), WideButton, Accent, lm.GameExit);
         GridIcon(select.Node);
         return window;
     }
@@ -90,8 +90,8 @@ internal static class GameWindowsLayout
         var window = Window(ui, "GameOverWindow", out var panel, centre: ResultPanelCentre);
         h._failHeaderImage = Header(panel);
         WindowPicture(window, "Image_GameOver", new Vector2(360, 300));
-        h._retryImage2 = Button(panel, "RetryButton", new Vector2(0, -160), WideButton, Accent, lm.GameRetry);
-        h._hintImage = Button(panel, "HintButton", new Vector2(0, -290), WideButton, Color.White, () => hint().SetActive(true));
+        h._retryImage2 = SoundButton(panel, "RetryButton", new Vector2(0, -160), WideButton, Accent, lm.GameRetry);
+        h._hintImage = SoundButton(panel, "HintButton", new Vector2(0, -290), WideButton, Color.White, () => hint().SetActive(true));
         return window;
     }
 
@@ -109,7 +109,7 @@ internal static class GameWindowsLayout
 
     private static void CloseMark(Node panel, Vector2 position, Action onClick)
     {
-        var close = Button(panel, "CloseButton", position, new Vector2(80, 80), Ink, onClick);
+        var close = SoundButton(panel, "CloseButton", position, new Vector2(80, 80), Ink, onClick);
         if (!Skin(close, "close"))
         {
             Label(close.Node, "X", Vector2.Zero, new Vector2(80, 80), "X", 44, Paper);
@@ -122,36 +122,60 @@ internal static class GameWindowsLayout
         var window = Window(ui, "MenuWindow", out var panel, () => lm.ChangeUIActive(self!), "panel_menu");
         self = window;
         panel.SetSize(new Vector2(560, 480));
-        h._otherStageImage = Button(panel, "OtherStageButton", new Vector2(0, 70), WideButton, Color.White, lm.GameExit);
-        h._retryImage3 = Button(panel, "RetryButton", new Vector2(0, -80), WideButton, Color.White, lm.GameRetry);
+        h._otherStageImage = SoundButton(panel, "OtherStageButton", new Vector2(0, 70), WideButton, Color.White, lm.GameExit);
+        h._retryImage3 = SoundButton(panel, "RetryButton", new Vector2(0, -80), WideButton, Color.White, lm.GameRetry);
         CloseMark(panel, new Vector2(240, 200), () => lm.ChangeUIActive(window));
         return window;
     }
 
+    // The hint and the answer are each offered for a rewarded video; the offer sits where its
+    // text will show and gives way to it. A revealed text carries its own heading, so the
+    // answer cannot be taken for the hint. With no video to be had, the window says so.
     private static Node HintWindow(Node ui, LevelManager lm, UIHandler h)
     {
         var window = Window(ui, "HintWindow", out var panel);
         h._hintFrameText = Label(panel, "Caption", new Vector2(0, 330), new Vector2(520, 80), "", 40, Ink);
-        h._hintText = Label(panel, "HintText", new Vector2(0, 170), new Vector2(540, 200), "", 30, Ink, TextAlignment.TopLeft);
-        h._answerText = Label(panel, "AnswerText", new Vector2(0, -60), new Vector2(540, 220), "", 30, Ink, TextAlignment.TopLeft);
-        h._hintText.Node.SetActive(false);
-        h._answerText.Node.SetActive(false);
-        // Each offer sits where its text will show, and gives way to it.
-        h._watchVideoHintImage = Button(panel, "WatchHintButton", new Vector2(0, 170), WideButton, Accent, () => Reveal(h._watchVideoHintImage!, h._hintText, lm.TrackingHint));
-        h._watchVideoAnswerImage = Button(panel, "WatchAnswerButton", new Vector2(0, -60), WideButton, Accent, () => Reveal(h._watchVideoAnswerImage!, h._answerText, lm.TrackingAnswer));
+        h._hintText = RevealedText(panel, "HintText", new Vector2(0, 150), new Vector2(540, 190), out h._hintLabel);
+        h._answerText = RevealedText(panel, "AnswerText", new Vector2(0, -110), new Vector2(540, 200), out h._answerLabel);
+        h._errorText = Label(panel, "ErrorText", new Vector2(0, -300), new Vector2(540, 80), "", 26, new Color(0.75f, 0.15f, 0.1f, 1));
+        h._errorText.Node.SetActive(false);
+        h._watchVideoHintImage = Offer(panel, "WatchHintButton", h._hintText, h._errorText, lm.TrackingHint);
+        h._watchVideoAnswerImage = Offer(panel, "WatchAnswerButton", h._answerText, h._errorText, lm.TrackingAnswer);
         h._watchVideoHideAnswerImage = Picture(panel, "WatchHiddenAnswerButton", new Vector2(0, -200), WideButton, Color.White, hit: true);
         h._watchVideoHideAnswerImage.Node.SetActive(false);
-        h._errorText = Label(panel, "ErrorText", new Vector2(0, -320), new Vector2(540, 60), "", 26, new Color(0.75f, 0.15f, 0.1f, 1));
-        h._errorText.Node.SetActive(false);
         CloseMark(panel, new Vector2(260, 340), () => lm.ChangeUIActive(window));
         return window;
     }
 
-    private static void Reveal(Image offer, Text text, Action track)
+    private static Text RevealedText(Node panel, string name, Vector2 position, Vector2 size, out Text heading)
     {
-        offer.Node.SetActive(false);
-        text.Node.SetActive(true);
-        track();
+        var text = Label(panel, name, position, size, "", 30, Ink, TextAlignment.TopLeft);
+        heading = Label(text.Node, "Heading", new Vector2(0, size.Y / 2 + 24), new Vector2(size.X, 44), "", 30, Accent, TextAlignment.Left);
+        text.Node.SetActive(false);
+        return text;
+    }
+
+    private static Image Offer(Node panel, string name, Text revealed, Text error, Action track)
+    {
+        var offer = SoundButton(panel, name, revealed.Node.LocalPosition, WideButton, Accent, null);
+        var pulse = offer.Node.AddComponent<RewardButtonAnimation>();
+        offer.Node.GetComponent<SoundButton>()!.onClick.AddConfigured(() =>
+        {
+            if (!pulse.IsDestroyed)
+            {
+                pulse.Tap();
+            }
+        });
+        var reward = offer.Node.AddComponent<RewardButton>();
+        reward.OnReward.AddConfigured(() =>
+        {
+            offer.Node.SetActive(false);
+            revealed.Node.SetActive(true);
+            error.Node.SetActive(false);
+            track();
+        });
+        reward.OnNoReward.AddConfigured(() => error.Node.SetActive(true));
+        return offer;
     }
 
     private static Node ReviewPanel(Node ui, UIHandler h)

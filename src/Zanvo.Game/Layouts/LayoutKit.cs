@@ -81,6 +81,24 @@ internal static class LayoutKit
         return true;
     }
 
+    /// <summary>The click every button of the game screen plays.</summary>
+    public const string ClickSound = "Sounds/click";
+
+    /// <summary>A game-screen button: its image is its hit area, a tap plays the click and runs the callback (bound as configured). It dips when pressed.</summary>
+    public static Image SoundButton(Node parent, string name, Vector2 position, Vector2 size, Color color, Action? onClick)
+    {
+        var image = Picture(parent, name, position, size, color, hit: true);
+        var button = image.Node.AddComponent<SoundButton>();
+        var resources = parent.Engine.Resources;
+        button.audioClip = resources.Exists(ClickSound) ? resources.Load<Zanvo.Platform.Assets.AudioClip>(ClickSound) : null;
+        if (onClick is not null)
+        {
+            button.onClick.AddConfigured(onClick);
+        }
+        image.Node.AddComponent<PressFeedback>();
+        return image;
+    }
+
     /// <summary>A button whose image is also its hit area; the callback is bound as configured. It dips when pressed.</summary>
     public static Image Button(Node parent, string name, Vector2 position, Vector2 size, Color color, Action onClick)
     {

@@ -175,11 +175,11 @@ public sealed class GameSession : IDisposable
     /// <exception cref="SessionInputException">No such node, or it is off the screen.</exception>
     public void Tap(string nodeName) => TapAt(OnScreenCentre(FindActive(nodeName)));
 
-    /// <summary>Taps the middle of an active node that has a button.</summary>
+    /// <summary>Taps the middle of an active node that has a button (anything a click works on).</summary>
     public void PressButton(string nodeName)
     {
         var node = FindActive(nodeName);
-        if (node.GetComponent<Button>() is null)
+        if (node.GetComponent<IPointerClickHandler>() is null)
         {
             throw new SessionInputException($"node '{nodeName}' has no button");
         }

@@ -39,11 +39,11 @@ public sealed partial class UIHandler
             {
                 SetSprite(_nextImage1, resource.otherStageButton);
             }
-            var button = _nextImage1.Node.GetComponent<Button>();
+            var button = _nextImage1.Node.GetComponent<SoundButton>();
             if (button is not null)
             {
-                button.OnClick.RemoveAllListeners();
-                button.OnClick.AddListener(() => _levelManager?.GameExit());
+                button.onClick.RemoveAllListeners();
+                button.onClick.AddListener(() => _levelManager?.GameExit());
             }
         }
         if (gameData is not null && gameData.isPrototype)
@@ -55,6 +55,8 @@ public sealed partial class UIHandler
 
     private void ApplyResource(LocalizeResource resource, LevelData data)
     {
+        SetText(_hintLabel, resource.hintText, resource.font);
+        SetText(_answerLabel, resource.answerText, resource.font);
         var font = resource.font;
         SetText(_levelText, resource.stageText + data._stageNumber.ToString(CultureInfo.InvariantCulture), null);
         SetSprite(_hintButtonImage, resource.hintButton);

@@ -27,6 +27,10 @@ public sealed partial class UIHandler : Component
     internal Node? _reviewPanel;
     internal Text? _hintText;
     internal Text? _answerText;
+
+    // Headings of the revealed hint and answer.
+    internal Text? _hintLabel;
+    internal Text? _answerLabel;
     internal Text? _hintFrameText;
     internal Text? _errorText;
     internal TutorialManager? _tutorialManager;

@@ -150,7 +150,7 @@ internal sealed class FullScreenAdOverlay
         Panel(n, "Sun", new Vector2(170, 300), new Vector2(170, 170), new Color(0.95f, 0.55f, 0.22f, 1));
         Panel(n, "Door", new Vector2(-150, 80), new Vector2(150, 260), new Color(0.55f, 0.36f, 0.22f, 1));
         Panel(n, "Knob", new Vector2(-100, 70), new Vector2(22, 22), Badge);
-        Label(n, "Headline", new Vector2(60, 60), new Vector2(360, 200), "Puzzle\nRooms", 72, Light, TextAlignment.Left);
+        Label(n, "Headline", new Vector2(120, 60), new Vector2(300, 200), "Puzzle\nRooms", 72, Light, TextAlignment.Left);
         Label(n, "Tagline", new Vector2(0, -170), new Vector2(560, 100), "Tap, slide and solve.\nNew rooms every week.", 34, Ink);
         Label(n, "Maker", new Vector2(0, -250), new Vector2(560, 40), "Zanvo Games", 26, Muted);
         Button(n, "Play", new Vector2(0, -350), new Vector2(380, 100), Go, "PLAY FREE", 40, Light, () => { });

@@ -40,7 +40,7 @@ public sealed class LocalizeTests
         Assert.Empty(host.Log.Errors);
     }
 
-    private static Button NextButton(GameSceneHost host) => host.Screen._nextImage1!.Node.GetComponent<Button>()!;
+    private static CallbackList NextButton(GameSceneHost host) => host.Screen._nextImage1!.Node.GetComponent<SoundButton>()!.onClick;
 
     [Fact]
     public void On_a_stage_before_the_last_the_next_button_keeps_its_picture_and_only_its_configured_callback()
@@ -48,14 +48,14 @@ public sealed class LocalizeTests
         using var host = new GameSceneHost([Numbered(1), Numbered(2)]);
 
         Assert.Equal("Sprites/ui/en/nextStageButton", host.Screen._nextImage1!.Sprite?.Path);
-        Assert.Equal((1, 0), (NextButton(host).OnClick.ConfiguredCount, NextButton(host).OnClick.RuntimeCount));
+        Assert.Equal((1, 0), (NextButton(host).ConfiguredCount, NextButton(host).RuntimeCount));
     }
 
     [Fact]
     public void On_the_last_stage_the_next_button_shows_other_stages_and_its_run_time_callbacks_give_way_to_the_stage_select()
     {
         using var host = new GameSceneHost([Numbered(1), Numbered(2)], levelNumber: 1);
-        var click = NextButton(host).OnClick;
+        var click = NextButton(host);
 
         Assert.Equal("Sprites/ui/en/otherStageButton", host.Screen._nextImage1!.Sprite?.Path);
         Assert.Equal((1, 1), (click.ConfiguredCount, click.RuntimeCount));
@@ -97,7 +97,7 @@ public sealed class LocalizeTests
         Assert.Equal("2", host.Screen._levelText!.Value);
         Assert.False(host.Screen._hintButtonImage!.Node.ActiveSelf);
         Assert.False(host.Screen._hintImage!.Node.ActiveSelf);
-        Assert.Equal(1, NextButton(host).OnClick.RuntimeCount);
+        Assert.Equal(1, NextButton(host).RuntimeCount);
         Assert.Contains(host.Log.Errors, e => e.Contains("No language resource is loaded", StringComparison.Ordinal));
     }
 }

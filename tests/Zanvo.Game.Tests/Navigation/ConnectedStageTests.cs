@@ -134,7 +134,7 @@ public sealed class ConnectedStageTests
     private static void ViewHintAndAnswer(GameSceneHost host)
     {
         host.Tap("HintButton");
-        host.Tap("WatchHintButton");
-        host.Tap("WatchAnswerButton");
+        host.WatchRewardedVideo("WatchHintButton");
+        host.WatchRewardedVideo("WatchAnswerButton");
     }
 }

@@ -184,6 +184,14 @@ public sealed class GameSceneHost : IDisposable
     /// <summary>Lifts the finger at a canvas point; delivered in the next frame.</summary>
     public void Release(Vector2 point) => Session.Release(point);
 
+    /// <summary>Taps a rewarded offer, lets its video play to the end and closes it with its close control, as a player does.</summary>
+    public void WatchRewardedVideo(string offerName)
+    {
+        Tap(offerName);
+        RunFor(Zanvo.Platform.Sdk.SimulatedAdMediation.RewardedVideoLength + 0.1f);
+        Tap("AdClose");
+    }
+
     public void Slide(string direction) => Session.Slide(direction);
 
     /// <summary>Whether a node of that name is active in the scene.</summary>
@@ -248,6 +256,7 @@ public sealed class GameSceneHost : IDisposable
         }));
         File.WriteAllText(Path.Combine(ContentPath, "SDKData.json"), SdkDataJson);
         WriteLanguages(stageText);
+        WriteSilentWav(Path.Combine(ContentPath, LayoutKit.ClickSound + ".wav"));
         foreach (var sound in new[] { itemSound, bgm })
         {
             if (sound is not null)
@@ -287,6 +296,11 @@ public sealed class GameSceneHost : IDisposable
         ("ko", LocalizeTarget.韓国, "스테이지 "),
     ];
 
+    /// <summary>Every language resource's text for a video that did not load, and for the offline panel.</summary>
+    public const string FailLoadText = "Video failed to load.";
+
+    public const string ConnectionErrorText = "No network.";
+
     /// <summary>The button pictures each language resource names; they are written 64 x 48 pixels.</summary>
     public static readonly string[] LanguagePictures = ["hintButton", "nextStageButton", "otherStageButton"];
 
@@ -301,6 +315,10 @@ public sealed class GameSceneHost : IDisposable
                 ["stageText"] = target == LocalizeTarget.米国 ? englishStageText : stageText,
                 ["itemGetText"] = "You got an item",
                 ["hintFrameText"] = "Hint",
+                ["hintText"] = "Hint",
+                ["answerText"] = "Answer",
+                ["failLoadText"] = FailLoadText,
+                ["connectionError"] = ConnectionErrorText,
             };
             foreach (var picture in LanguagePictures)
             {
