@@ -33,6 +33,7 @@ public static class GameSetup
         GameManager.Install(engine);
         SDKManager.Install(engine);
         DebugOptions.Install(engine);
+        MobileDevice.Install(engine);
         // The watch goes into the first scene of the run, whichever that is, and keeps itself from then on.
         engine.Scenes.AfterFirstSceneLoad += () => ConnectionTestLayout.Build(engine);
         if (waitForServices)

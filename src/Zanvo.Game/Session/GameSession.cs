@@ -121,6 +121,7 @@ public sealed class GameSession : IDisposable
         GameManager.ResetInstance();
         SDKManager.ResetInstance();
         DebugOptions.Reset();
+        MobileDevice.Reset();
     }
 
     public void Frame() => Engine.RunFrame(FrameTime);

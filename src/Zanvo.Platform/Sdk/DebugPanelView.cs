@@ -133,10 +133,11 @@ internal sealed class DebugPanelView
                 break;
             case DebugNumberOption n:
                 Label(row, "Name", new Vector2(-170, 0), new Vector2(300, 60), $"{n.Name} ({n.Min}-{n.Max})", 30, Light, TextAlignment.Left);
-                Step(row, "Minus10", 40, "-10", n, -10);
-                Step(row, "Minus", 120, "-", n, -1);
-                var value = Label(row, "Value", new Vector2(190, 0), new Vector2(80, 56), "", 32, Light);
-                Step(row, "Plus", 260, "+", n, 1);
+                Step(row, "Minus10", 10, "-10", n, -10);
+                Step(row, "Minus", 82, "-", n, -1);
+                var value = Label(row, "Value", new Vector2(147, 0), new Vector2(70, 56), "", 32, Light);
+                Step(row, "Plus", 212, "+", n, 1);
+                Step(row, "Plus10", 284, "+10", n, 10);
                 _values.Add((n, value, null));
                 break;
             case DebugAction a:

@@ -89,6 +89,9 @@ public sealed class DebugOptions : IDebugOptionContainer
         }
         _registered = true;
         _engine = engine;
-        engine.Services.DebugPanel.AddOptionContainer(this);
+        var panel = engine.Services.DebugPanel;
+        panel.AddOptionContainer(this);
+        // Until a screen of the game shows the identifier, testers find it here.
+        panel.AddSection("Advertising identifier", AdvertisingIdLayout.Height, AdvertisingIdLayout.Build);
     }
 }
