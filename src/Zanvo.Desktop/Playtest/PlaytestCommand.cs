@@ -144,6 +144,9 @@ internal sealed class PlaytestCommand : IDisposable
             case "wait":
                 session.RunFor(PlaytestScript.Number(a[0]));
                 break;
+            case "ad" or "network" or "debug":
+                PlaytestServiceSteps.Apply(session, step.Verb, a);
+                break;
             default:
                 Dump();
                 break;

@@ -8,16 +8,19 @@ internal static class PlaytestScript
     // Ten minutes of play; more is a slip of the keyboard that would keep the run busy for nothing.
     private const float _maxWaitSeconds = 600f;
 
-    private static readonly Dictionary<string, int> _arity = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (int Min, int Max)> _arity = new(StringComparer.Ordinal)
     {
-        ["tap"] = 1,
-        ["tapat"] = 2,
-        ["drop"] = 2,
-        ["dropat"] = 3,
-        ["slide"] = 1,
-        ["button"] = 1,
-        ["wait"] = 1,
-        ["dump"] = 0,
+        ["tap"] = (1, 1),
+        ["tapat"] = (2, 2),
+        ["drop"] = (2, 2),
+        ["dropat"] = (3, 3),
+        ["slide"] = (1, 1),
+        ["button"] = (1, 1),
+        ["wait"] = (1, 1),
+        ["dump"] = (0, 0),
+        ["ad"] = (1, 1),
+        ["network"] = (1, 1),
+        ["debug"] = (1, 2),
     };
 
     /// <summary>The steps of the script, or the first problem as "FILE:LINE: problem".</summary>
@@ -51,9 +54,10 @@ internal static class PlaytestScript
         {
             return $"unknown command '{verb}' (expected one of: {string.Join(", ", _arity.Keys)})";
         }
-        if (args.Length != count)
+        if (args.Length < count.Min || args.Length > count.Max)
         {
-            return $"'{verb}' takes {count} argument{(count == 1 ? "" : "s")}, got {args.Length}";
+            var takes = count.Min == count.Max ? count.Min.ToString(CultureInfo.InvariantCulture) : $"{count.Min} or {count.Max}";
+            return $"'{verb}' takes {takes} argument{(count.Max == 1 ? "" : "s")}, got {args.Length}";
         }
         return verb switch
         {
@@ -62,6 +66,8 @@ internal static class PlaytestScript
             "wait" when !IsNumber(args[0]) || Number(args[0]) < 0 => "'wait' needs a number of seconds, 0 or more",
             "wait" when Number(args[0]) > _maxWaitSeconds => string.Create(CultureInfo.InvariantCulture, $"'wait' lasts at most {_maxWaitSeconds} seconds"),
             "slide" when args[0] is not ("R" or "L") => "'slide' takes R or L",
+            "ad" when args[0] is not ("reward" or "close" or "fail") => "'ad' takes reward, close or fail",
+            "network" when args[0] is not ("offline" or "online") => "'network' takes offline or online",
             _ => null,
         };
     }

@@ -75,7 +75,7 @@ public sealed class DebugOptionsPanel(Engine engine)
         return null;
     }
 
-    /// <summary>Sets a switch ("true"/"false") or a number (kept within its limits) by name; the problem otherwise.</summary>
+    /// <summary>Sets a switch ("true"/"false") or a number (within its limits) by name; the problem otherwise.</summary>
     public string? TrySet(string name, string value)
     {
         switch (Find(name))
@@ -87,8 +87,9 @@ public sealed class DebugOptionsPanel(Engine engine)
                 break;
             case DebugBoolOption:
                 return $"debug option '{name}' takes true or false, not '{value}'";
-            case DebugNumberOption n when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number):
-                n.Set(Math.Clamp(number, n.Min, n.Max));
+            case DebugNumberOption n when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+                && number >= n.Min && number <= n.Max:
+                n.Set(number);
                 break;
             case DebugNumberOption n:
                 return $"debug option '{name}' takes a whole number from {n.Min} to {n.Max}, not '{value}'";

@@ -31,6 +31,9 @@ public sealed class PreferencesStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Every key with its value, in key order.</summary>
+    public IReadOnlyDictionary<string, int> Values => _values;
+
     public int GetInt(string key, int defaultValue = 0) => _values.GetValueOrDefault(key, defaultValue);
 
     public void SetInt(string key, int value)
