@@ -163,7 +163,8 @@ public sealed class StageSnapshot
             PlayerObject p => p.SaveState(),
             LevelManager l => l.SaveState(),
             UIHandler h => Screen(h.SaveState(), index),
-            ItemObject or Button or TutorialManager => null,
+            ItemObject or Button or TutorialManager or SoundButton or RewardButton => null,
+            RewardButtonAnimation { isAnimate: false } a => a.scalingWaitTimer,
             PressFeedback { IsPressed: false } => null,
             _ => (object?)false,
         };
@@ -195,6 +196,9 @@ public sealed class StageSnapshot
                 break;
             case (LevelManager l, ValueTuple<bool, bool, bool, int, int> v):
                 l.LoadState(v);
+                break;
+            case (RewardButtonAnimation a, float waited):
+                a.scalingWaitTimer = waited;
                 break;
             case (UIHandler h, ScreenValues v):
                 h.LoadState((v.Open < 0 ? null : nodes[v.Open], [.. v.Waiting.Select(w => nodes[w])], v.MoveX));
