@@ -20,6 +20,7 @@ CONTENT = os.path.join(os.path.dirname(os.path.dirname(HERE)), "content")
 
 import characters  # noqa: E402
 import chrome  # noqa: E402
+import cutscenes  # noqa: E402
 import icon  # noqa: E402
 import scenes  # noqa: E402
 import shell  # noqa: E402
@@ -94,6 +95,12 @@ def main():
         img.save(full, optimize=True)
     for path, img in shell.sprites().items():
         save_png(path, img, checked=True)
+    for name in cutscenes.SCENES:
+        pictures, timeline, music = cutscenes.build(name)
+        for path, img in pictures.items():
+            save_png(path, img, checked=True)
+        save_json("Cutscenes/" + name, timeline)
+        save_wav("Sounds/cutscenes/" + name, music)
     for number, lang in enumerate(LANGS):
         save_json("Localize/" + lang, localize_resource(number, lang))
     save_json("ShellData", {

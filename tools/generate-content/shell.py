@@ -232,8 +232,23 @@ def pager():
     return c.finish()
 
 
+def review_stars():
+    w, h = 220, 90
+    c = Canvas(w, h)
+    for k in range(5):
+        cx = 26 + k * 42
+        cy = 50 - (8 if k == 2 else 4 if k in (1, 3) else 0)
+        r = 22 if k == 2 else 19
+        star = c.mask_poly(star_points(cx, cy, r, r * 0.45))
+        c.soft_shadow(star, 0, 3, 2, opacity=0.3)
+        c.paint(star, ("v", (255, 226, 100), (246, 170, 40)))
+        c.paint(c.ring(star, 2), (200, 120, 30))
+    return c.finish()
+
+
 IMAGES = {
     "maker_logo": maker_logo,
+    "review_stars": review_stars,
     "pager": pager,
     "title_backdrop": title_backdrop,
     "select_backdrop": select_backdrop,

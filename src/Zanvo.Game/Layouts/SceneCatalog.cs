@@ -19,34 +19,21 @@ public static class SceneCatalog
     {
         var scenes = engine.Scenes;
         scenes.Register(new SceneDefinition(TitleSceneName, (int)SceneID.Title, TitleSceneLayout.Build));
-        scenes.Register(Cutscene(SceneID.Opening, "Opening"));
+        scenes.Register(Cutscene<OpeningSceneManager>(SceneID.Opening, "opening"));
         scenes.Register(new SceneDefinition("LoadScene", (int)SceneID.Load, LoadSceneLayout.Build));
         scenes.Register(new SceneDefinition("StageSelectScene", (int)SceneID.Select, StageSelectSceneLayout.Build));
         scenes.Register(new SceneDefinition("GameScene", (int)SceneID.Game, GameSceneLayout.Build));
-        scenes.Register(Cutscene(SceneID.St15Ending, "Stage 15 ending"));
-        scenes.Register(Cutscene(SceneID.St30Opening, "Stage 30 opening"));
-        scenes.Register(Cutscene(SceneID.St30Ending, "Stage 30 ending"));
-        scenes.Register(Cutscene(SceneID.St31Start, "Stage 31 opening"));
-        scenes.Register(Cutscene(SceneID.St45Ending, "Stage 45 ending"));
-        scenes.Register(Cutscene(SceneID.St60Opening, "Stage 60 opening"));
-        scenes.Register(Cutscene(SceneID.St60Ending, "Stage 60 ending"));
+        scenes.Register(Cutscene<St15EndingManager>(SceneID.St15Ending, "st15_ending"));
+        scenes.Register(Cutscene<St30OpeningManager>(SceneID.St30Opening, "st30_opening"));
+        scenes.Register(Cutscene<St30EndingManager>(SceneID.St30Ending, "st30_ending"));
+        scenes.Register(Cutscene<St31OpeningManager>(SceneID.St31Start, "st31_opening"));
+        scenes.Register(Cutscene<St45EndingManager>(SceneID.St45Ending, "st45_ending"));
+        scenes.Register(Cutscene<St60OpeningManager>(SceneID.St60Opening, "st60_opening"));
+        scenes.Register(Cutscene<St60EndingManager>(SceneID.St60Ending, "st60_ending"));
         scenes.Register(new SceneDefinition(ConsentSceneName, ConsentSceneIndex, ConsentSceneLayout.Build));
         scenes.Register(new SceneDefinition(LogoSceneName, LogoSceneIndex, LogoSceneLayout.Build));
     }
 
-    // The flag is read when the button is pressed, not when the scene is built: a first scene is
-    // built before the game manager has loaded the save. Nothing else sets it while the scene is up.
-    private static SceneDefinition Cutscene(SceneID id, string title) =>
-        new(id.ToString(), (int)id, PlaceholderSceneLayout.Build(title, ("Continue", () =>
-        {
-            var save = GameManager.Instance.GetSaveData;
-            var watchedBefore = save.IsOpeningWatch;
-            if (id == SceneID.Opening)
-            {
-                save.IsOpeningWatch = true;
-                GameManager.Instance.Save();
-            }
-            Navigation.AfterCutscene(id, watchedBefore);
-        }
-    )));
+    private static SceneDefinition Cutscene<T>(SceneID id, string timeline) where T : AnimationSceneManager, new() =>
+        new(id.ToString(), (int)id, CutsceneSceneLayout.Build<T>(id, timeline));
 }

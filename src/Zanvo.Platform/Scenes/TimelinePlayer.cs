@@ -5,8 +5,9 @@ namespace Zanvo.Platform.Scenes;
 
 /// <summary>
 /// Plays a timeline by game time with its soundtrack on the node's audio source (one is
-/// added when the node has none). <see cref="Stopped"/> reports every stop once: the end,
-/// <see cref="Stop"/>, and the player being disabled or destroyed with its scene.
+/// added when the node has none), and draws its pictures and captions under its node.
+/// <see cref="Stopped"/> reports every stop once: the end, <see cref="Stop"/>, and the player
+/// being disabled or destroyed with its scene. After the end the last moment stays on screen.
 /// </summary>
 public sealed class TimelinePlayer : Component
 {
@@ -14,6 +15,8 @@ public sealed class TimelinePlayer : Component
     private int _nextCue;
     private double _startedAt;
     private double _stoppedTime;
+    private TimelineStage? _stage;
+    private TimelineAsset? _stageAsset;
 
     /// <summary>The timeline <see cref="Play()"/> plays.</summary>
     public TimelineAsset? Asset { get; set; }
@@ -30,6 +33,15 @@ public sealed class TimelinePlayer : Component
 
     /// <summary>The audio source the soundtrack plays on; the node's own unless set.</summary>
     public AudioSource? Soundtrack { get; set; }
+
+    /// <summary>Language code of the captions shown ("ja", "en", ...); English when a caption lacks it.</summary>
+    public string CaptionLanguage { get; set; } = "en";
+
+    /// <summary>The font of the captions; the engine's default when null.</summary>
+    public FontAsset? CaptionFont { get; set; }
+
+    /// <summary>Canvas height of the caption band's centre.</summary>
+    public float CaptionY { get; set; } = -440;
 
     /// <summary>Raised once for every stop of playback, with this player.</summary>
     public event Action<TimelinePlayer>? Stopped;
@@ -72,6 +84,16 @@ public sealed class TimelinePlayer : Component
         _nextCue = 0;
         _startedAt = Engine.Time.Now;
         IsPlaying = true;
+        if (_stageAsset != Asset)
+        {
+            // Another timeline: its own pictures replace those of the last one.
+            _stage?.Root.Destroy();
+            _stage = Asset.Tracks is not null || Asset.Captions is not null
+                ? new TimelineStage(Node, Asset, CaptionLanguage, CaptionFont, CaptionY)
+                : null;
+            _stageAsset = Asset;
+        }
+        _stage?.Apply(0);
         if (Asset.Soundtrack is not null)
         {
             Soundtrack ??= Node.GetComponent<AudioSource>() ?? Node.AddComponent<AudioSource>();
@@ -119,6 +141,7 @@ public sealed class TimelinePlayer : Component
             return;
         }
         var time = Time;
+        _stage?.Apply(time);
         while (IsPlaying && _nextCue < _cues.Count && _cues[_nextCue].Time <= time)
         {
             var cue = _cues[_nextCue++];

@@ -65,11 +65,11 @@ public sealed class LoadSceneTests
         using var host = new GameSceneHost(SwitchStages(60), levelNumber: 29, save: new SaveData { Progress = 29, IsFirstTime = false });
         host.Tap("ClearSwitch");
         host.Frame();
-        host.Tap("Button0");
+        host.Tap("PushSkipButton");
         host.Frame();
         Assert.Equal("St31Start", host.SceneName);
 
-        host.Tap("Button0");
+        host.Tap("ChangeScene");
         host.Frame();
 
         Assert.Equal("LoadScene", host.SceneName);

@@ -242,11 +242,17 @@ public sealed class GameSceneHost : IDisposable
             isPrototype,
             itemSound,
             bgm,
-            androidReviewURL = "",
+            androidReviewURL = StorePageURL,
             localizeResources = Languages.Select(l => "Localize/" + l.File).ToArray(),
             levelDatas = paths,
         };
         File.WriteAllText(Path.Combine(ContentPath, "GameData.json"), JsonSerializer.Serialize(gameData));
+        Directory.CreateDirectory(Path.Combine(ContentPath, "Cutscenes"));
+        foreach (var cutscene in _cutsceneTimelines)
+        {
+            File.WriteAllText(Path.Combine(ContentPath, "Cutscenes", cutscene + ".json"),
+                $$$"""{"duration": {{{CutsceneSeconds}}}, "captions": [{"start": 0, "end": 1, "text": {"en": "Once upon a time", "ja": "むかしむかし"}}]}""");
+        }
         File.WriteAllText(Path.Combine(ContentPath, ShellData.ResourcePath + ".json"), JsonSerializer.Serialize(new
         {
             followURL = ShellFollowURL,
@@ -270,9 +276,18 @@ public sealed class GameSceneHost : IDisposable
         }
     }
 
+    /// <summary>How long every cutscene of the test content plays.</summary>
+    public const float CutsceneSeconds = 2;
+
+    private static readonly string[] _cutsceneTimelines =
+        ["opening", "st15_ending", "st30_opening", "st30_ending", "st31_opening", "st45_ending", "st60_opening", "st60_ending"];
+
+    public const string StorePageURL = "https://example.com/store/zanvo";
+
     public const string ShellFollowURL = "https://example.com/follow";
 
     public const string ShellPrivacyURL = "https://example.com/privacy";
+
     /// <summary>Options whose ad service reports that the consent dialog applies to this player (or not).</summary>
     public static Func<EngineOptions, EngineOptions> ConsentDialog(bool applies) =>
         o => o with { Services = o.Services with { ConsentDialog = applies ? Zanvo.Platform.Sdk.ConsentDialogState.Applies : Zanvo.Platform.Sdk.ConsentDialogState.DoesNotApply } };
