@@ -41,10 +41,18 @@ public sealed class ContentCheckTests : IDisposable
         File.WriteAllText(path, root.ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
     }
 
-    [Fact]
-    public void The_shipped_content_has_no_problem()
+    [Theory]
+    [InlineData("--content")]
+    [InlineData("--content=")]
+    [InlineData("")]
+    public void The_shipped_content_has_no_problem(string option)
     {
-        var (code, lines, _) = Check("--content", _shipped);
+        var (code, lines, _) = option switch
+        {
+            "--content" => Check(option, _shipped),
+            "" => Check(_shipped),
+            _ => Check(option + _shipped),
+        };
 
         Assert.True(code == 0 && lines.Length == 0, string.Join("\n", lines));
     }
@@ -160,6 +168,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("--content")]
     [InlineData("--bogus")]
     [InlineData("--content", "/nonexistent/zanvo")]
+    [InlineData("content", "other")]
     public void A_bad_command_line_exits_2(params string[] args)
     {
         var (code, lines, errors) = Check(args);

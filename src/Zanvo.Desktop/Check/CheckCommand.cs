@@ -9,7 +9,7 @@ namespace Zanvo.Desktop.Check;
 /// </summary>
 internal static class CheckCommand
 {
-    public const string Usage = "usage: zanvo check [--content DIR]";
+    public const string Usage = "usage: zanvo check [--content DIR | DIR]";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -29,6 +29,11 @@ internal static class CheckCommand
             else if (arg == "--content" && content is null && i + 1 < args.Count)
             {
                 content = args[++i];
+            }
+            else if (!arg.StartsWith('-') && content is null)
+            {
+                // "zanvo check content" reads as well as "zanvo check --content content".
+                content = arg;
             }
             else
             {
