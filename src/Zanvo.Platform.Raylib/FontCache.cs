@@ -1,6 +1,7 @@
 using System.Text;
 using Raylib_cs;
 using Zanvo.Platform.Device;
+using Zanvo.Platform.Storage;
 
 namespace Zanvo.Platform.Raylib;
 
@@ -106,14 +107,11 @@ internal sealed unsafe class FontCache(Log log) : IDisposable
         {
             return source;
         }
-        byte[]? data = null;
-        try
+        // The game font is read here, not through the loader, so it gets the loader's bounds too.
+        var data = BoundedFile.TryReadAll(file, BoundedFile.MediaLimit, out var problem);
+        if (data is null)
         {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Error($"Font '{file}' cannot be read ({e.Message}); texts fall back to the default font.");
+            log.Error($"Font '{file}' cannot be read ({problem}); texts fall back to the default font.");
         }
         source = new FontSource(file, data, data is null ? FontMetrics.Unknown : FontMetrics.Read(data));
         for (var c = 0x20; c < 0x7F; c++)
