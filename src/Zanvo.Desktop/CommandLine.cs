@@ -24,6 +24,7 @@ public static partial class CommandLine
           --dev                    development build (debug options)
           --safe-area TOP,BOTTOM   emulate a notch: pixels taken from the top and bottom of the screen
           --stage N                start in the game scene on stage N (1 is the first stage)
+          --watch                  with --stage: play the stage again whenever a file under the content folder changes
         """ + "\n" + ServiceOptions.Usage + "\n" + """
           --help                   show this help
         To quit, close the window. Esc is the game's back key and never quits.
@@ -44,7 +45,7 @@ public static partial class CommandLine
                 arg = arg[..equals];
             }
 
-            if (arg is "--headless" or "--dev" or "--help" or "-h")
+            if (arg is "--headless" or "--dev" or "--watch" or "--help" or "-h")
             {
                 if (inlineValue is not null)
                 {
@@ -54,6 +55,7 @@ public static partial class CommandLine
                 {
                     "--headless" => options with { Headless = true },
                     "--dev" => options with { Development = true },
+                    "--watch" => options with { Watch = true },
                     _ => options with { ShowHelp = true },
                 };
                 continue;

@@ -22,6 +22,9 @@ public sealed record CommandLineOptions
 
     public bool Development { get; init; }
 
+    /// <summary>Reload the stage whenever a content file changes (with <see cref="Stage"/>).</summary>
+    public bool Watch { get; init; }
+
     /// <summary>Emulated notch: pixels taken from the top and the bottom of the screen.</summary>
     public (int Top, int Bottom) SafeArea { get; init; }
 

@@ -41,6 +41,10 @@ public static class DesktopApp
         {
             return BadUsage(error, parsed.Error!);
         }
+        if (options.Watch && options.Stage is null)
+        {
+            return BadUsage(error, "--watch needs --stage N: it plays that stage again on every change");
+        }
         if (options.ShowHelp)
         {
             output.WriteLine(CommandLine.Usage);
@@ -98,7 +102,10 @@ public static class DesktopApp
         {
             session.StartScene();
         }
-        new GameHost(session.Engine).Run(options.Frames);
+        using var watcher = options.Watch && options.Stage is { } watched
+            ? new ContentWatcher(content, session, watched, session.Engine.Log)
+            : null;
+        new GameHost(session.Engine).Run(options.Frames, watcher is null ? null : watcher.AfterFrame);
         if (options.ScreenshotPath is { } shot)
         {
             backend.SaveScreenshot(session.Engine, shot);

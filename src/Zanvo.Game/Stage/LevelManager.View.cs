@@ -43,6 +43,15 @@ public sealed partial class LevelManager
         }
     }
 
+    /// <summary>Shows the right half at once, as stage 59 opens: no slide lists fire and the stage is not made busy.</summary>
+    public void ShowRightHalf()
+    {
+        if (_uiHandler is not null && _stage is not null)
+        {
+            StartRoutine(_uiHandler.MoveStage(() => { }, _stage, 0, "R"));
+        }
+    }
+
     public void CloseWindow() => _uiHandler?.CloseWindow();
 
     public void AncharStage() => _uiHandler?.AncharStage();

@@ -110,6 +110,19 @@ public sealed class ResourceLoader
         }
     }
 
+    /// <summary>
+    /// Forgets every loaded asset and every failure, so the next load reads the files again:
+    /// for an author's edit while the game runs. What was handed out stays as it was.
+    /// </summary>
+    public void Forget()
+    {
+        _cache.Clear();
+        _failures.Clear();
+        _faults.Clear();
+        _standIns.Clear();
+        _missingNamed.Clear();
+    }
+
     /// <summary>Records a content fault and logs it; an asset that does not load is named in the log once.</summary>
     internal void Report(ContentProblem problem)
     {
