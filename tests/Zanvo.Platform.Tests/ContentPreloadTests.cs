@@ -96,4 +96,32 @@ public sealed class ContentPreloadTests : IDisposable
             Directory.Delete(elsewhere, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_shared_preload_gives_every_engine_the_same_records_and_its_log_lines_to_the_latest_one()
+    {
+        _content.Write("LevelDatas/stage01.json", """{"_stageNumber": 7}""");
+        var preload = ContentPreload.Shared(_content.ContentRoot);
+        var first = new List<LogEntry>();
+        var second = new List<LogEntry>();
+
+        var one = EngineWith(preload, first.Add);
+        var record = one.Resources.Load<FixtureStage>("LevelDatas/stage01");
+        var two = EngineWith(preload, second.Add);
+        two.Resources.Load<Sprite>("Sprites/missing");
+
+        Assert.Same(one.Resources, two.Resources);
+        Assert.Same(record, two.Resources.Load<FixtureStage>("LevelDatas/stage01"));
+        Assert.DoesNotContain(first, l => l.Message.Contains("Sprites/missing", StringComparison.Ordinal));
+        Assert.Contains(second, l => l.Message.Contains("Sprites/missing", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_preload_that_is_not_shared_is_handed_over_once()
+    {
+        var preload = ContentPreload.Start(_content.ContentRoot, _ => { });
+        EngineWith(preload);
+
+        Assert.Throws<InvalidOperationException>(() => EngineWith(preload));
+    }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Zanvo.Platform.Assets;
 using Zanvo.Platform.Hosting;
 using ZanvoEditor;
 
@@ -44,7 +45,8 @@ internal sealed class StageSolver : IDisposable
     /// <param name="useSnapshots">False returns to every state by replaying its moves: slower, and the measure the snapshots are checked against.</param>
     public StageSolver(string content, string dataDirectory, int stage, int maxStates, bool useSnapshots = true)
     {
-        _options = new EngineOptions { ContentRoot = content, DataDirectory = dataDirectory, Language = "en_US", LogToConsole = false };
+        // Every game the solver starts reads the content once, so snapshots fit all of them.
+        _options = new EngineOptions { ContentRoot = content, DataDirectory = dataDirectory, Language = "en_US", LogToConsole = false, Preload = ContentPreload.Shared(content) };
         _stage = stage;
         _maxStates = maxStates;
         _useSnapshots = useSnapshots;

@@ -24,6 +24,9 @@ public sealed class GameSession : IDisposable
     private LevelManager? _level;
     private UIHandler? _screen;
     private bool _looked;
+    private readonly List<Node> _sceneNodes = [];
+    private Scene? _nodesScene;
+    private long _nodesMade = -1;
 
     /// <param name="backend">The host; a headless one with a fixed frame time when null. The session owns it.</param>
     public GameSession(EngineOptions options, IBackend? backend = null)
@@ -289,6 +292,40 @@ public sealed class GameSession : IDisposable
                 $"{centre.Y.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)}); slide the view first");
         }
         return centre;
+    }
+
+    /// <summary>
+    /// The nodes of the scene on screen (not the persistent ones), in the order they were made;
+    /// kept until a scene loads or a node is made. The list is the session's: do not change it.
+    /// </summary>
+    public IReadOnlyList<Node> SceneNodes()
+    {
+        var scenes = Engine.Scenes;
+        if (_nodesScene == scenes.ActiveScene && _nodesMade == scenes.NodesCreated && !scenes.IsLoadPending)
+        {
+            return _sceneNodes;
+        }
+        _sceneNodes.Clear();
+        foreach (var root in scenes.Roots)
+        {
+            if (!scenes.IsPersistent(root))
+            {
+                Collect(root);
+            }
+        }
+        _sceneNodes.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
+        _nodesScene = scenes.ActiveScene;
+        _nodesMade = scenes.NodesCreated;
+        return _sceneNodes;
+    }
+
+    private void Collect(Node node)
+    {
+        _sceneNodes.Add(node);
+        foreach (var child in node.Children)
+        {
+            Collect(child);
+        }
     }
 
     /// <summary>Closes the host and forgets the run's statics.</summary>

@@ -17,15 +17,15 @@ namespace ZanvoEditor;
 public sealed class StageSnapshot
 {
     private readonly LevelData _data;
-    private readonly Zanvo.Platform.Hosting.Engine _engine;
+    private readonly Zanvo.Platform.Assets.ResourceLoader _content;
     private readonly string[] _names;
     private readonly NodeValues[] _nodes;
     private readonly int[][] _children;
     private readonly object?[][] _components;
 
-    private StageSnapshot(Zanvo.Platform.Hosting.Engine engine, LevelData data, string[] names, NodeValues[] nodes, int[][] children, object?[][] components)
+    private StageSnapshot(Zanvo.Platform.Assets.ResourceLoader content, LevelData data, string[] names, NodeValues[] nodes, int[][] children, object?[][] components)
     {
-        _engine = engine;
+        _content = content;
         _data = data;
         _names = names;
         _nodes = nodes;
@@ -77,11 +77,11 @@ public sealed class StageSnapshot
                 }
             }
         }
-        return new StageSnapshot(session.Engine, data, names, values, children, components);
+        return new StageSnapshot(session.Engine.Resources, data, names, values, children, components);
     }
 
-    /// <summary>Whether the snapshot belongs to this session's game: sprites and records are the engine's own, so it fits no other.</summary>
-    public bool Fits(GameSession session) => ReferenceEquals(session.Engine, _engine);
+    /// <summary>Whether the snapshot fits this session's game: its sprites and records must be the ones this game loaded (games that share one loader share them).</summary>
+    public bool Fits(GameSession session) => ReferenceEquals(session.Engine.Resources, _content);
 
     /// <summary>Puts the captured moment back; false (and nothing changed) when the scene on screen was not built from the same stage the same way.</summary>
     public bool Restore(GameSession session)
@@ -128,29 +128,7 @@ public sealed class StageSnapshot
     }
 
     // The game scene's own nodes (not the persistent managers), in the order they were made.
-    private static List<Node> SceneNodes(GameSession session)
-    {
-        var scenes = session.Engine.Scenes;
-        var nodes = new List<Node>();
-        foreach (var root in scenes.Roots)
-        {
-            if (!scenes.IsPersistent(root))
-            {
-                Collect(root, nodes);
-            }
-        }
-        nodes.Sort(static (a, b) => a.CreationIndex.CompareTo(b.CreationIndex));
-        return nodes;
-    }
-
-    private static void Collect(Node node, List<Node> nodes)
-    {
-        nodes.Add(node);
-        foreach (var child in node.Children)
-        {
-            Collect(child, nodes);
-        }
-    }
+    private static IReadOnlyList<Node> SceneNodes(GameSession session) => session.SceneNodes();
 
     // Components whose state lives only in references set when the scene was built save nothing.
     private static bool TrySave(Component component, Dictionary<Node, int> index, out object? saved)
@@ -174,7 +152,7 @@ public sealed class StageSnapshot
     private static ScreenValues Screen((Node? Open, Node[] Waiting, float MoveX) s, Dictionary<Node, int> index) =>
         new(s.Open is null ? -1 : index[s.Open], [.. s.Waiting.Select(w => index[w])], s.MoveX);
 
-    private static void Load(Component component, object? saved, List<Node> nodes)
+    private static void Load(Component component, object? saved, IReadOnlyList<Node> nodes)
     {
         switch (component, saved)
         {

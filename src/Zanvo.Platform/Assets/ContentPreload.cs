@@ -18,6 +18,8 @@ public sealed class ContentPreload
     private readonly ResourceLoader _loader;
     private Exception? _failure;
     private bool _taken;
+    private bool _shared;
+    private Action<LogEntry>? _forward;
 
     private ContentPreload(string contentRoot, Action<ResourceLoader> work)
     {
@@ -52,12 +54,32 @@ public sealed class ContentPreload
         return preload;
     }
 
-    /// <summary>Waits for the worker and gives its loader to the engine whose log is <paramref name="engineLog"/>. Once only.</summary>
+    /// <summary>
+    /// A loader handed to one engine after another, for tools that start the same game many
+    /// times (the solver): content is read once, and a record or sprite is the same object in
+    /// every one of those games. Content is never changed by play, so sharing it is safe; each
+    /// engine that takes it gets its log lines from then on.
+    /// </summary>
+    public static ContentPreload Shared(string contentRoot)
+    {
+        var preload = Start(contentRoot, static _ => { });
+        preload._shared = true;
+        return preload;
+    }
+
+    /// <summary>Waits for the worker and gives its loader to the engine whose log is <paramref name="engineLog"/>. Once only, unless shared.</summary>
     public ResourceLoader Take(Log engineLog)
     {
-        if (_taken)
+        if (_taken && !_shared)
         {
             throw new InvalidOperationException("The preloaded content was handed over already.");
+        }
+        if (_taken)
+        {
+            _loaderLog.RemoveSink(_forward!);
+            _forward = entry => Forward(engineLog, entry);
+            _loaderLog.AddSink(_forward);
+            return _loader;
         }
         _taken = true;
         _worker.Join();
@@ -71,7 +93,8 @@ public sealed class ContentPreload
         {
             engineLog.Error($"Reading content ahead stopped early ({_failure.GetType().Name}: {_failure.Message}); the rest is read when needed.");
         }
-        _loaderLog.AddSink(entry => Forward(engineLog, entry));
+        _forward = entry => Forward(engineLog, entry);
+        _loaderLog.AddSink(_forward);
         return _loader;
     }
 

@@ -181,6 +181,9 @@ public sealed class SceneManager
 
     internal long NextCreationIndex() => _nodesCreated++;
 
+    /// <summary>How many nodes this engine has made so far: unchanged means no node was added since.</summary>
+    public long NodesCreated => _nodesCreated;
+
     internal void AddRoot(Node node)
     {
         _roots.Add(node);
