@@ -262,7 +262,7 @@ HINTS = [
     "The toy train runs on a wind-up key. Something shiny seems to be hiding behind the block tower…",
     "玩具火车要上发条才会跑。积木塔后面好像有什么东西在闪闪发光……",
     "玩具火車要上發條才會跑。積木塔後面好像有什麼東西在閃閃發光……",
-    "장난감 기차는 태엽 열쇠로 움직여요. 블록 탑 뒤에 뭔가 반짝이는 게 숨어 있는 것 같아요….",
+    "장난감 기차는 태엽 열쇠로 움직여요. 블록 탑 뒤에 뭔가 반짝이는 게 숨어 있는 것 같아요…",
 ]
 
 ANSWERS = [

@@ -243,7 +243,7 @@ HINTS = [
     "The numbers on the note stuck to the window look odd… Maybe you're seeing them back to front.",
     "贴在窗户上的纸条，上面的数字样子怪怪的……是不是看到的是反面？",
     "貼在窗戶上的紙條，上面的數字樣子怪怪的……是不是看到的是反面？",
-    "창문에 붙은 쪽지의 숫자 모양이 어딘가 이상해요…. 뒤집힌 채로 보이는 건지도 몰라요.",
+    "창문에 붙은 쪽지의 숫자 모양이 어딘가 이상해요… 뒤집힌 채로 보이는 건지도 몰라요.",
 ]
 
 ANSWERS = [

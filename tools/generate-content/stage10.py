@@ -151,9 +151,9 @@ def inside_background():
     # The windscreen frames the garage ahead: its back wall and the roller door.
     glass = c.mask_poly([(70, 70), (650, 70), (700, 430), (20, 430)])
     c.paint(glass, ("v", shade(CONCRETE, 1.0), shade(CONCRETE, 0.85)))
-    c.paint(c.intersect(c.mask_rect(150, 100, 570, 430), glass), ("v", (255, 246, 200), (190, 230, 150)))
+    c.paint(c.intersect(c.mask_rect(150, 130, 570, 430), glass), ("v", (255, 246, 200), (190, 230, 150)))
     c.paint(c.intersect(c.mask_ellipse(100, 330, 620, 560), glass), ("v", (150, 210, 120), (110, 170, 90)))
-    c.paint(c.intersect(c.mask_rect(130, 90, 590, 104), glass), (120, 126, 136))
+    c.paint(c.intersect(c.mask_rect(130, 116, 590, 130), glass), (120, 126, 136))
     c.paint(c.ring(glass, 10), (30, 32, 40))
     c.paint(c.mask_poly([(420, 80), (500, 80), (300, 420), (220, 420)]), (255, 255, 255), 0.08)
     c.rect(330, 90, 390, 120, (30, 32, 40), r=6)  # Rear-view mirror.
@@ -215,8 +215,8 @@ def _remote(size):
 
 def windscreen_door(up):
     """The roller door as seen through the windscreen, rolled up by the given fraction."""
-    c = Canvas(420, 330)
-    h = 330 * (1 - up)
+    c = Canvas(420, 300)
+    h = 300 * (1 - up)
     if h > 0:
         c.rect(0, 0, 420, h, ("v", shade(ROLLER, 1.02), shade(ROLLER, 0.86)))
         y = h - 14
@@ -302,7 +302,7 @@ def connected_parts(player_data):
     opens = [sound("Sounds/click"), state("ViewDoor", 1), sound("Sounds/motor"), delay(1.4), sound("Sounds/chime"),
              delay(0.3), clear(D + "clear")]
     objects = [
-        obj("ViewDoor", 7, -360, 215,
+        obj("ViewDoor", 7, -360, 200,
             st(D + "windscreen_door", on(DRAG, *opens, sprite=remote)),
             st([D + "windscreen_door%d" % k for k in range(1, 5)], animate=True, seconds=0.3, loop=False)),
         obj("GloveBox", 5, -160, -60,

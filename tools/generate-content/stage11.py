@@ -336,10 +336,10 @@ HINTS = [
 
 ANSWERS = [
     "じょうろと引き出しの種、右のハサミを取ると袋が開く。じょうろを樽の蛇口へ、クランクで天窓を開ける。鉢に種、次に水をやると花が咲く。花の鍵でドアへ！",
-    "Take the can, the seeds from the drawer and the scissors on the right (they cut the packet open). Fill the can at the barrel and turn the crank to open the vent. Sow the seeds, water them, take the key from the flower!",
+    "Take the can, the seeds from the drawer and the scissors on the right (they cut the packet open). Fill the can at the barrel and turn the crank to open the vent. Sow the seeds, water them, and open the door with the key from the flower!",
     "拿水壶、抽屉里的种子和右边的剪刀（剪开种子袋）。在木桶龙头给水壶装水，转动摇柄打开天窗。在花盆里播种再浇水，花开后拿钥匙开门！",
     "拿澆水壺、抽屜裡的種子和右邊的剪刀（剪開種子袋）。在木桶水龍頭給水壺裝水，轉動搖柄打開天窗。在花盆裡播種再澆水，花開後拿鑰匙開門！",
-    "물뿌리개, 서랍 속 씨앗, 오른쪽 가위를 얻으면 봉지가 열려요. 물통 꼭지에서 물을 담고 크랭크로 천창을 여세요. 화분에 씨앗을 심고 물을 주면 꽃이 피어요. 꽃 속 열쇠로 문을!",
+    "물뿌리개, 서랍 속 씨앗, 오른쪽 가위를 얻으면 봉지가 열려요. 물통 꼭지에서 물을 담고 크랭크로 천창을 여세요. 화분에 씨앗을 심고 물을 주면 꽃이 피어요. 꽃 속 열쇠로 문을 열면 탈출!",
 ]
 
 

@@ -13,8 +13,8 @@ import homekit
 import props
 from art import Canvas, shade
 from characters import kid
-from levels import (DRAG, NONE, TAP, call, clear, delay, fade_in, flip, get_item, hide, hide_player, if_object,
-                    if_state, item, level, move, obj, on, show_player, sound, spawn, st, state)
+from levels import (DRAG, NONE, TAP, call, clear, delay, fade_in, flip, get_item, hide, hide_player, if_item,
+                    if_object, if_state, item, level, move, obj, on, remove_item, show_player, sound, spawn, st, state)
 from stage01 import key_icon
 
 D = "Sprites/stage12/"
@@ -289,9 +289,13 @@ def data(player_data):
                on(NONE, if_state("Magpie", 2, 2, 3)),
                on(NONE, call("Magpie", 2, 1)),
                on(NONE))),
+        # Filled by dropping the birdseed on it, or by tapping it with the birdseed in hand.
         obj("Feeder", 5, -196, 40,
-            st(D + "feeder_empty", on(TAP, sound("Sounds/click")),
-               on(DRAG, sound("Sounds/open"), state("Feeder", 1), sprite=seed)),
+            st(D + "feeder_empty",
+               on(TAP, if_item("Birdseed", 2, 3)),
+               on(DRAG, call("Feeder", 0, 2), sprite=seed),
+               on(NONE, remove_item("Birdseed"), sound("Sounds/open"), state("Feeder", 1)),
+               on(NONE, sound("Sounds/click"))),
             st(D + "feeder_full", on(TAP, sound("Sounds/click"))),
             st(D + "feeder_eaten")),
         obj("FallenKey", 4, -150, -330, st(D + "fallen_key", on(TAP, hide("FallenKey"), get_item("Key"))), spawned=False),
