@@ -27,10 +27,6 @@ internal static class AdvertisingIdLayout
         Label(button.Node, "Caption", Vector2.Zero, new Vector2(140, 56), "Copy", 26, Light);
         var flash = Picture(button.Node, "Flash", Vector2.Zero, new Vector2(140, 56), Color.White.WithAlpha(0));
         copy.Configure(label, flash);
-        if (label.Value.Length == 0)
-        {
-            label.Value = "(no identifier)";
-        }
 
         var fetchRow = Box(area, "AdvertisingIdDisplay", new Vector2(0, -38), new Vector2(660, 64));
         var display = fetchRow.AddComponent<AdvertisingIdDisplay>();
