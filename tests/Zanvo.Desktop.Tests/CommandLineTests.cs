@@ -17,6 +17,11 @@ public class CommandLineTests
         { ["--safe-area", "88,34"], new CommandLineOptions { SafeArea = (88, 34) } },
         { ["--safe-area=0,0"], new CommandLineOptions() },
         { ["--help"], new CommandLineOptions { ShowHelp = true } },
+        { ["--country", "jp", "--consent-dialog=unknown"], new CommandLineOptions { Services = new() { Country = "jp", ConsentDialog = Zanvo.Platform.Sdk.ConsentDialogState.Unknown } } },
+        { ["--ad-fill", "0.25", "--ad-latency=0", "--offline", "--ad-id", "zeros"],
+            new CommandLineOptions { Services = new() { AdFill = 0.25f, AdLatency = 0, Offline = true, AdvertisingId = Zanvo.Platform.Sdk.AdvertisingIdMode.Zeros } } },
+        { ["--consent-dialog", "does-not-apply", "--ad-id", "error"],
+            new CommandLineOptions { Services = new() { ConsentDialog = Zanvo.Platform.Sdk.ConsentDialogState.DoesNotApply, AdvertisingId = Zanvo.Platform.Sdk.AdvertisingIdMode.Error } } },
         // The last of a repeated option wins.
         { ["--frames", "1", "--frames", "2"], new CommandLineOptions { Frames = 2 } },
     };
@@ -48,6 +53,17 @@ public class CommandLineTests
     [InlineData(new[] { "--safe-area", "10,-2" }, "--safe-area expects")]
     [InlineData(new[] { "--safe-area", "a,b" }, "--safe-area expects")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--country", "J" }, "--country expects")]
+    [InlineData(new[] { "--country", "J1" }, "--country expects")]
+    [InlineData(new[] { "--country" }, "--country needs a value")]
+    [InlineData(new[] { "--consent-dialog", "yes" }, "--consent-dialog expects applies, does-not-apply or unknown")]
+    [InlineData(new[] { "--ad-fill", "1.5" }, "--ad-fill expects")]
+    [InlineData(new[] { "--ad-fill", "-0.1" }, "--ad-fill expects")]
+    [InlineData(new[] { "--ad-fill", "NaN" }, "--ad-fill expects")]
+    [InlineData(new[] { "--ad-latency", "-1" }, "--ad-latency expects")]
+    [InlineData(new[] { "--ad-latency", "soon" }, "--ad-latency expects")]
+    [InlineData(new[] { "--ad-id", "ones" }, "--ad-id expects zeros or error")]
+    [InlineData(new[] { "--offline=yes" }, "--offline takes no value")]
     public void Refused_arguments_name_the_problem(string[] args, string expectedError)
     {
         var result = CommandLine.Parse(args);

@@ -14,11 +14,11 @@ public sealed class TestEngine : IDisposable
 {
     private int _sceneCount;
 
-    public TestEngine(float frameTime = 1f / 60f)
+    public TestEngine(float frameTime = 1f / 60f, Platform.Sdk.ServiceSettings? services = null, string? dataDirectory = null, string? language = null)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "zanvo-test-" + Guid.NewGuid().ToString("N"));
+        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "zanvo-test-" + Guid.NewGuid().ToString("N"));
         Backend = new HeadlessBackend(frameTime);
-        Engine = new Engine(new EngineOptions { DataDirectory = DataDirectory, LogToConsole = false }, Backend);
+        Engine = new Engine(new EngineOptions { DataDirectory = DataDirectory, LogToConsole = false, Services = services ?? new(), Language = language }, Backend);
         Log = new LogRecorder(Engine.Log);
     }
 

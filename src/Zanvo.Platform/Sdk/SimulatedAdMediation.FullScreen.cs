@@ -41,19 +41,13 @@ public sealed partial class SimulatedAdMediation
         unit.IsShowing = true;
         _showing = unit;
         Layer.FullScreen.Open(unit.Format, unit.Format == AdFormat.Rewarded ? RewardedVideoLength : InterstitialCountdown);
-        NextFrame(() =>
-        {
-            if (_showing != unit)
-            {
-                return;
-            }
-            unit.Impressions++;
-            var rewarded = unit.Format == AdFormat.Rewarded;
-            var info = Info(unit, rewarded ? _rewardedRevenue : _interstitialRevenue);
-            (rewarded ? RewardedDisplayed : InterstitialDisplayed)?.Invoke(unit.Identifier, info);
-            (rewarded ? RewardedRevenuePaid : InterstitialRevenuePaid)?.Invoke(unit.Identifier, info);
-            ImpressionRevenuePaid?.Invoke(info);
-        });
+        // The ad is on screen from here: it reports so at once, before anything can close or pay it.
+        unit.Impressions++;
+        var rewarded = unit.Format == AdFormat.Rewarded;
+        var info = Info(unit, rewarded ? _rewardedRevenue : _interstitialRevenue);
+        (rewarded ? RewardedDisplayed : InterstitialDisplayed)?.Invoke(unit.Identifier, info);
+        (rewarded ? RewardedRevenuePaid : InterstitialRevenuePaid)?.Invoke(unit.Identifier, info);
+        ImpressionRevenuePaid?.Invoke(info);
     }
 
     /// <summary>The rewarded ad on screen pays out now, as if its video had played to the end; it stays up until closed. False when there is none or it has paid.</summary>
