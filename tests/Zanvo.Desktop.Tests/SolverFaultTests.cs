@@ -33,6 +33,20 @@ public sealed class SolverFaultTests : IDisposable
         Assert.True(Play(SolverFixtures.Sound, result.Solution!).Progress == SolverFixtures.Sound, "The solver's solution does not clear the stage when played.");
     }
 
+    [Fact]
+    public void A_stage_in_two_parts_is_explored_into_its_connected_part_and_cleared_there()
+    {
+        var result = Solve(SolverFixtures.TwoParts);
+
+        Assert.True(result.IsSound, string.Join('\n', result.DeadEnds.SelectMany(d => d)));
+        Assert.Equal(["tap Door", "tap Box", "button CloseButton", "drop Key Door"], Moves(result.Solution!));
+        // What happened in the part is counted for the part: every list of both ran, the part's bomb included.
+        Assert.Empty(result.Never.ListsNeverRun);
+        Assert.Empty(result.Never.ObjectsNeverShown);
+        Assert.Contains("tap Bomb", result.Failure!);
+        Assert.Equal(SolverFixtures.TwoParts, Play(SolverFixtures.TwoParts, result.Solution!).Progress);
+    }
+
     // Each fault leaves the stage clearable only by avoiding it: a dead end, reached by the script, that playtest plays to a stage not cleared.
     [Theory]
     [InlineData(SolverFixtures.UsedUpTooEarly, "drop Key Chest")]

@@ -11,7 +11,7 @@ namespace Zanvo.Desktop.Tests;
 internal static class SolverFixtures
 {
     /// <summary>Stage numbers in the fixture's game data.</summary>
-    public const int Sound = 1, UsedUpTooEarly = 2, NoWayOut = 3, FiresOnce = 4, FullBar = 5, Hidden = 6;
+    public const int Sound = 1, UsedUpTooEarly = 2, NoWayOut = 3, FiresOnce = 4, FullBar = 5, Hidden = 6, TwoParts = 7;
 
     private static readonly (string Name, int W, int H)[] _pictures =
     [
@@ -29,7 +29,7 @@ internal static class SolverFixtures
         {
             SolidPng.Write(Path.Combine(content, "Sprites", "f", name + ".png"), w, h, ((byte)(w % 200), (byte)(h % 200), 120));
         }
-        JsonObject[] stages = [SoundStage(), UsedUpStage(), NoWayOutStage(), FiresOnceStage(), FullBarStage(), HiddenStage()];
+        JsonObject[] stages = [SoundStage(), UsedUpStage(), NoWayOutStage(), FiresOnceStage(), FullBarStage(), HiddenStage(), FirstPartStage()];
         var paths = new JsonArray();
         for (var i = 0; i < stages.Length; i++)
         {
@@ -37,6 +37,9 @@ internal static class SolverFixtures
             File.WriteAllText(Path.Combine(content, "LevelDatas", $"f{i + 1}.json"), stages[i].ToJsonString());
             paths.Add($"LevelDatas/f{i + 1}");
         }
+        var part = SoundStage();
+        part["_stageNumber"] = TwoParts;
+        File.WriteAllText(Path.Combine(content, "LevelDatas", "fpart.json"), part.ToJsonString());
         File.WriteAllText(Path.Combine(content, "GameData.json"), new JsonObject { ["isPrototype"] = true, ["levelDatas"] = paths }.ToJsonString());
         return content;
     }
@@ -84,6 +87,11 @@ internal static class SolverFixtures
     private static JsonObject HiddenStage() => Stage(
         [Key()],
         [KeyBox(layer: 5), KeyDoor(), Obj("Cabinet", -500, -100, 0, State("cabinet"))]);
+
+    // A sound stage in two parts: the first one's door leads to a connected part, which is the sound stage.
+    private static JsonObject FirstPartStage() => Stage(
+        [],
+        [Obj("Door", -200, 0, 2, State("door", Tap(Step(18, "fpart"))))]);
 
     private static JsonObject KeyBox(int layer = 3) =>
         Obj("Box", -500, -100, layer, State("box", Tap(Step(3, "Key"), Step(9, "Box", ints: [1]))), State("box_open"));
