@@ -164,6 +164,24 @@ public sealed class ContentCheckTests : IDisposable
             l => Assert.EndsWith("ShellData.json: $.texts.consentTitle[2]: the text is empty", l, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_cutscene_caption_must_be_written_in_every_language_and_its_keys_spelt_right()
+    {
+        CopyContent();
+        Edit("Cutscenes/opening.json", timeline =>
+        {
+            timeline["captions"]![0]!["text"]!.AsObject().Remove("ko");
+            timeline["tracks"]![0]!["keys"]![0]!["alpah"] = 1;
+        });
+
+        var (code, lines, _) = Check("--content", _copy);
+
+        Assert.Equal(1, code);
+        Assert.Collection(lines,
+            l => Assert.Matches(@"Cutscenes/opening\.json: \$\.tracks\[0\]\.keys\[0\]\.alpah: unknown key ""alpah"" for a TimelineKey \(did you mean ""alpha""\?\); it is ignored \(line \d+\)$", l),
+            l => Assert.EndsWith("Cutscenes/opening.json: $.captions[0].text: has no written text for \"ko\"", l, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("--content")]
     [InlineData("--bogus")]

@@ -128,7 +128,7 @@ internal sealed class ContentValidator
             _pendingName = null;
             _path.RemoveAt(_path.Count - 1);
         }
-        if (_loader.ReportMissingFields && _writer is null)
+        if (_writer is null && _loader.ReportMissingFieldsOf?.Invoke(schema.Type) == true)
         {
             ReportMissing(schema, seen, start);
         }

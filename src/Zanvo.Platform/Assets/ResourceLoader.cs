@@ -143,11 +143,11 @@ public sealed class ResourceLoader
     public string? FileOf(object record) => PathOf(record) is { } path ? path + _recordExtensions[0] : null;
 
     /// <summary>
-    /// Whether a content check asks for every field of a record to be written out: a field left
-    /// out is reported (the game itself takes the default without a word). Operand lists that
-    /// may be absent are exempt.
+    /// The record types a content check wants written out in full: for these a field left out
+    /// is reported (the game itself takes the default without a word). Operand lists that may
+    /// be absent are exempt. Null reports none.
     /// </summary>
-    public bool ReportMissingFields { get; set; }
+    public Func<Type, bool>? ReportMissingFieldsOf { get; set; }
 
     /// <summary>Loads like <see cref="Load{T}"/> but logs nothing; a failure comes back as a problem with its file and place.</summary>
     public T? TryLoad<T>(string path, out ContentProblem? problem) where T : class

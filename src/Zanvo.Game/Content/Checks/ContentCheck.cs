@@ -18,7 +18,12 @@ public sealed class ContentCheck
 
     private ContentCheck(string contentRoot)
     {
-        _loader = new ResourceLoader(contentRoot, new Log()) { ReportMissingFields = true };
+        // The game's own records are written in full by the authoring tool and the generator;
+        // the engine's timeline format leaves its optional keys out.
+        _loader = new ResourceLoader(contentRoot, new Log())
+        {
+            ReportMissingFieldsOf = type => type.Namespace is nameof(ZanvoEditor) or nameof(SDKManagement),
+        };
     }
 
     /// <summary>Every problem of the content under the folder, in the order found; none when it is sound.</summary>
@@ -55,7 +60,8 @@ public sealed class ContentCheck
         {
             CheckStage(game.levelDatas[i], i + 1);
         }
-        TextCoverage.Check(this, game, shell);
+        var timelines = TimelineCheck.Check(this);
+        TextCoverage.Check(this, game, shell, timelines);
     }
 
     /// <summary>Checks a stage once, and the connected parts it changes to; a part has no place in the stage list.</summary>

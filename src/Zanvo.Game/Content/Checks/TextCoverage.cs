@@ -11,7 +11,7 @@ namespace ZanvoEditor;
 /// </summary>
 internal static class TextCoverage
 {
-    public static void Check(ContentCheck check, GameData game, ShellData? shell)
+    public static void Check(ContentCheck check, GameData game, ShellData? shell, List<TimelineAsset> timelines)
     {
         var fonts = new Dictionary<string, HashSet<int>?>(StringComparer.Ordinal);
         foreach (var resource in game.localizeResources)
@@ -45,6 +45,18 @@ internal static class TextCoverage
                 if (index >= 0 && index < stage._answerTexts.Count)
                 {
                     Cover(check, stageFile, Invariant($"$._answerTexts[{index}]"), stage._answerTexts[index], fontPath, glyphs);
+                }
+            }
+            var code = CutsceneLanguage.CodeOf(resource.localizeTarget);
+            foreach (var timeline in timelines)
+            {
+                var captions = timeline.Captions ?? [];
+                for (var i = 0; i < captions.Count; i++)
+                {
+                    if (captions[i].Text.TryGetValue(code, out var caption))
+                    {
+                        Cover(check, check.Loader.FileOf(timeline) ?? "a timeline", Invariant($"$.captions[{i}].text.{code}"), caption, fontPath, glyphs);
+                    }
                 }
             }
             foreach (var (key, texts) in shell?.texts ?? [])
