@@ -269,7 +269,7 @@ def data(player_data):
              sound("Sounds/chime")]
     objects = [
         obj("Water", 6, *WATER_AT,
-            st(D + "water0", on(TAP, sound("Sounds/squeak"))),
+            st(D + "water0", on(TAP, sound("Sounds/water"))),
             st(D + "water1"),
             st(D + "water2"),
             st(D + "water3", on(TAP, get_item("Key"), state("Water", 4))),
