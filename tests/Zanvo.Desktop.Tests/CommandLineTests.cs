@@ -17,6 +17,7 @@ public class CommandLineTests
         { ["--safe-area", "88,34"], new CommandLineOptions { SafeArea = (88, 34) } },
         { ["--safe-area=0,0"], new CommandLineOptions() },
         { ["--help"], new CommandLineOptions { ShowHelp = true } },
+        { ["--stage", "3", "--watch"], new CommandLineOptions { Stage = 3, Watch = true } },
         { ["--country", "jp", "--consent-dialog=unknown"], new CommandLineOptions { Services = new() { Country = "jp", ConsentDialog = Zanvo.Platform.Sdk.ConsentDialogState.Unknown } } },
         { ["--ad-fill", "0.25", "--ad-latency=0", "--offline", "--ad-id", "zeros"],
             new CommandLineOptions { Services = new() { AdFill = 0.25f, AdLatency = 0, Offline = true, AdvertisingId = Zanvo.Platform.Sdk.AdvertisingIdMode.Zeros } } },
@@ -53,6 +54,7 @@ public class CommandLineTests
     [InlineData(new[] { "--safe-area", "10,-2" }, "--safe-area expects")]
     [InlineData(new[] { "--safe-area", "a,b" }, "--safe-area expects")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--watch=yes" }, "--watch takes no value")]
     [InlineData(new[] { "--country", "J" }, "--country expects")]
     [InlineData(new[] { "--country", "J1" }, "--country expects")]
     [InlineData(new[] { "--country" }, "--country needs a value")]
@@ -107,5 +109,16 @@ public class CommandLineTests
         Assert.Contains("~/.local/share/zanvo", output.ToString());
         Assert.Contains("To quit, close the window", output.ToString());
         Assert.Equal("", error.ToString());
+    }
+
+    [Fact]
+    public void Watching_without_a_stage_is_refused_with_exit_2()
+    {
+        var error = new StringWriter();
+
+        var code = DesktopApp.Run(["--watch", "--headless", "--frames", "1"], new StringWriter(), error);
+
+        Assert.Equal(2, code);
+        Assert.Contains("--watch needs --stage N", error.ToString(), StringComparison.Ordinal);
     }
 }

@@ -63,8 +63,6 @@ internal sealed class StageSolver : IDisposable
         return (session, new MoveFinder(session));
     }
 
-    public Engine Engine => _session.Engine;
-
     public void Dispose() => _session.Dispose();
 
     public SolveResult Solve()
