@@ -105,6 +105,18 @@ public sealed class SaveFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_does_not_parse_is_named_with_its_line_and_column_counted_from_one()
+    {
+        File.WriteAllText(_game.SaveFilePath, "{\n  \"_progress\": 2,\n  \"_isFirstTime\" false\n}");
+
+        Load();
+
+        var error = Assert.Single(_game.Log.Errors);
+        Assert.Contains("'f' is invalid after a property name. Expected a ':'. (line 3, column 18)", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("LineNumber", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_negative_progress_reads_as_zero_and_keeps_the_flags()
     {
         File.WriteAllText(_game.SaveFilePath, "{\"_isOpeningWatch\":true,\"_progress\":-3}");

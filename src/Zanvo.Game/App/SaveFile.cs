@@ -62,7 +62,7 @@ internal sealed class SaveFile
         }
         catch (JsonException e)
         {
-            problem = e.Message;
+            problem = JsonErrorText.Of(e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -93,7 +93,7 @@ public sealed class PreferencesStore
         catch (JsonException e)
         {
             _values.Clear();
-            KeepAside(e.Message);
+            KeepAside(JsonErrorText.Of(e));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
