@@ -9,6 +9,9 @@ internal sealed class AdLayer
     /// <summary>Above every scene and the offline panel; below the debug options panel.</summary>
     public const int SortOrder = 10_000;
 
+    /// <summary>The ad service's own debugging screen comes over everything, the debug options panel that opens it included.</summary>
+    public const int DebuggerSortOrder = 30_000;
+
     private AdLayer(Node root, AdServiceDriver driver, HouseAdView banner, HouseAdView rectangle, FullScreenAdOverlay fullScreen, MediationDebuggerOverlay debugger)
     {
         Root = root;
@@ -40,7 +43,7 @@ internal sealed class AdLayer
         var rectangle = HouseAdView.Rectangle(root);
         var banner = HouseAdView.Banner(root);
         var fullScreen = new FullScreenAdOverlay(root, mediation.OnCloseControl);
-        var debugger = new MediationDebuggerOverlay(root, mediation);
+        var debugger = new MediationDebuggerOverlay(OverlayKit.Layer(engine, "AdMediationDebuggerLayer", DebuggerSortOrder), mediation);
         return new AdLayer(root, driver, banner, rectangle, fullScreen, debugger);
     }
 }
