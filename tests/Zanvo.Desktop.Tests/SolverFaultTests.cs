@@ -106,6 +106,7 @@ public sealed class SolverFaultTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.Contains("reachable states from which the stage can no longer be cleared", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("    dead end (left half in view; holding nothing):\n      tap Box", output.ToString().ReplaceLineEndings("\n"), StringComparison.Ordinal);
         Assert.Contains("      drop Key Chest", output.ToString(), StringComparison.Ordinal);
     }
 

@@ -52,10 +52,10 @@ internal static class SolveReport
         if (r.DeadEnds.Count > 0)
         {
             w.WriteLine($"  DEAD ENDS: {r.DeadEnds.Count} reachable state{(r.DeadEnds.Count == 1 ? "" : "s")} from which the stage can no longer be cleared; the nearest:");
-            foreach (var script in r.DeadEnds.Take(_deadEndsShown))
+            for (var i = 0; i < Math.Min(_deadEndsShown, r.DeadEnds.Count); i++)
             {
-                w.WriteLine("    dead end:");
-                Lines(w, script, "      ");
+                w.WriteLine($"    dead end ({r.DeadEndSummaries[i]}):");
+                Lines(w, r.DeadEnds[i], "      ");
             }
         }
         foreach (var script in r.Restless)
@@ -125,9 +125,12 @@ internal static class SolveReport
         j.WriteBoolean("clearable", r.Solution is not null);
         Script(j, "solution", r.Solution);
         j.WriteStartArray("deadEnds");
-        foreach (var d in r.DeadEnds)
+        for (var i = 0; i < r.DeadEnds.Count; i++)
         {
-            Script(j, null, d);
+            j.WriteStartObject();
+            j.WriteString("summary", r.DeadEndSummaries[i]);
+            Script(j, "script", r.DeadEnds[i]);
+            j.WriteEndObject();
         }
         j.WriteEndArray();
         j.WriteBoolean("canFail", r.Failure is not null);

@@ -14,6 +14,9 @@ internal sealed class SolveResult
     /// <summary>Reachable states, neither cleared nor failed, from which no clear can be reached, each with the shortest script to it.</summary>
     public List<List<string>> DeadEnds { get; init; } = [];
 
+    /// <summary>For each dead end, what the screen shows there in a few words.</summary>
+    public List<string> DeadEndSummaries { get; init; } = [];
+
     /// <summary>The shortest script that fails the stage; null when it cannot be failed.</summary>
     public List<string>? Failure { get; init; }
 

@@ -24,6 +24,9 @@ internal sealed class SolverState(int id, string key, int parent, SolverMove? mo
 
     public bool Expanded { get; set; }
 
+    /// <summary>What an author sees there in a few words: the half in view, the items held, the open window.</summary>
+    public string Summary { get; init; } = "";
+
     /// <summary>The idle stage as it was, to return to it at once; null when it could not be captured (then the moves are replayed).</summary>
     public ZanvoEditor.StageSnapshot? Snapshot { get; set; }
 

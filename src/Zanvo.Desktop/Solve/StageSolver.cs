@@ -124,7 +124,7 @@ internal sealed class StageSolver : IDisposable
     private int Add(int parent, SolverMove? move, int rest, string? key = null)
     {
         key ??= _keys.Of(_session, _ended);
-        var state = new SolverState(_states.Count, key, parent, move, rest, _ended);
+        var state = new SolverState(_states.Count, key, parent, move, rest, _ended) { Summary = StateKey.Summary(_session) };
         if (_useSnapshots && _ended == 0)
         {
             state.Snapshot = StageSnapshot.Take(_session, out var refusal);
@@ -300,6 +300,7 @@ internal sealed class StageSolver : IDisposable
         SolverState? solution = null;
         SolverState? failure = null;
         var deadEnds = new List<List<string>>();
+        var deadEndSummaries = new List<string>();
         foreach (var s in _states)
         {
             solution ??= s.Cleared ? s : null;
@@ -307,6 +308,7 @@ internal sealed class StageSolver : IDisposable
             if (s.Ended == 0 && s.Expanded && !canClear[s.Id])
             {
                 deadEnds.Add(Script(s));
+                deadEndSummaries.Add(s.Summary);
             }
         }
         return new SolveResult
@@ -315,6 +317,7 @@ internal sealed class StageSolver : IDisposable
             Solution = solution is null ? null : Script(solution),
             Failure = failure is null ? null : Script(failure),
             DeadEnds = deadEnds,
+            DeadEndSummaries = deadEndSummaries,
             Restless = [.. _restless.Select(id => Script(_states[id]))],
             Never = _coverage!.Report(),
             States = _states.Count,

@@ -48,6 +48,26 @@ internal sealed class StateKey
         return t.Append("|end:").Append(ended).ToString();
     }
 
+    /// <summary>The half in view, the items held and the open window, for a report.</summary>
+    public static string Summary(GameSession session)
+    {
+        if (session.Level is not { } level)
+        {
+            return "in " + session.Engine.Scenes.ActiveScene?.Name;
+        }
+        var held = new List<string>();
+        foreach (var item in level.Items)
+        {
+            if (item.activeSelf)
+            {
+                held.Add(item.Node.Name);
+            }
+        }
+        var half = level.StageNode is { LocalPosition.X: < 0 } ? "right" : "left";
+        var window = level.UiHandler?.ActiveWindowFieldName;
+        return $"{half} half in view; holding {(held.Count == 0 ? "nothing" : string.Join(", ", held))}{(window is null ? "" : "; window " + window + " open")}";
+    }
+
     /// <summary>Names a stage record the same way in every game the solver starts, where the record itself is a new object.</summary>
     public static string PartSignature(LevelData data) =>
         $"{data._stageNumber}:{data._stageObjects.Count}:{(data._stageObjects.Count > 0 ? data._stageObjects[0]._name : "")}:{data._stageItems.Count}";
