@@ -41,6 +41,7 @@ internal sealed class StageSolver : IDisposable
     private long _moveCount;
     private long _frames;
     private string? _replayReason;
+    private StageSnapshot? _lastSnapshot;
 
     /// <param name="useSnapshots">False returns to every state by replaying its moves: slower, and the measure the snapshots are checked against.</param>
     public StageSolver(string content, string dataDirectory, int stage, int maxStates, bool useSnapshots = true)
@@ -127,7 +128,8 @@ internal sealed class StageSolver : IDisposable
         var state = new SolverState(_states.Count, key, parent, move, rest, _ended) { Summary = StateKey.Summary(_session) };
         if (_useSnapshots && _ended == 0)
         {
-            state.Snapshot = StageSnapshot.Take(_session, out var refusal);
+            state.Snapshot = StageSnapshot.Take(_session, out var refusal, _lastSnapshot);
+            _lastSnapshot = state.Snapshot ?? _lastSnapshot;
             _replayReason ??= refusal;
         }
         _states.Add(state);
@@ -201,7 +203,8 @@ internal sealed class StageSolver : IDisposable
     {
         if (_useSnapshots)
         {
-            state.Snapshot = StageSnapshot.Take(_session, out _);
+            state.Snapshot = StageSnapshot.Take(_session, out _, _lastSnapshot);
+            _lastSnapshot = state.Snapshot ?? _lastSnapshot;
         }
     }
 

@@ -43,7 +43,8 @@ public sealed class StageSnapshot
 
     /// <summary>The idle game scene as it stands, or null when it is not idle or holds a component this cannot capture.</summary>
     /// <param name="refusal">Why there is no snapshot, when there is none.</param>
-    public static StageSnapshot? Take(GameSession session, out string? refusal)
+    /// <param name="previous">An earlier snapshot of the same scene: what has not changed since is shared with it, not copied again.</param>
+    public static StageSnapshot? Take(GameSession session, out string? refusal, StageSnapshot? previous = null)
     {
         refusal = null;
         if (!session.IsIdle || session.Level is not { LevelData: { } data })
@@ -77,7 +78,47 @@ public sealed class StageSnapshot
                 }
             }
         }
+        if (previous is not null && previous._data == data && previous._names.Length == names.Length)
+        {
+            Share(previous, ref names, values, children, components);
+        }
         return new StageSnapshot(session.Engine.Resources, data, names, values, children, components);
+    }
+
+    // Most of a scene does not change from one state to the next: keep one copy of each unchanged part.
+    private static void Share(StageSnapshot previous, ref string[] names, NodeValues[] values, int[][] children, object?[][] components)
+    {
+        if (names.AsSpan().SequenceEqual(previous._names))
+        {
+            names = previous._names;
+        }
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (children[i].AsSpan().SequenceEqual(previous._children[i]))
+            {
+                children[i] = previous._children[i];
+            }
+            if (Same(components[i], previous._components[i]))
+            {
+                components[i] = previous._components[i];
+            }
+        }
+    }
+
+    private static bool Same(object?[] a, object?[] b)
+    {
+        if (a.Length != b.Length)
+        {
+            return false;
+        }
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (!Equals(a[i], b[i]))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Whether the snapshot fits this session's game: its sprites and records must be the ones this game loaded (games that share one loader share them).</summary>
