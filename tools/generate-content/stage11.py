@@ -37,6 +37,10 @@ def background():
     for y in (150, 420):
         c.rect(0, y - 5, 1440, y + 5, ("v", FRAME, shade(FRAME, 0.85)))
     c.rect(0, 0, 1440, 40, ("v", shade(FRAME, 0.9), FRAME))
+    # The vent's rod runs from the crank up the glass and along the roof to the vent.
+    c.line([(1100, 470), (1100, 52), (560, 52), (540, 72)], (120, 126, 136), 5)
+    for x in (1100, 800, 560):
+        c.circle(x, 52, 7, (150, 156, 166))
     c.rect(0, 742, 1440, 960, ("v", (190, 176, 150), (160, 146, 120)))
     for i in range(40):
         x, y = (i * 137) % 1440, 760 + (i * 53) % 190
