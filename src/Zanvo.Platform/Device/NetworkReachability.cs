@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.NetworkInformation;
 
 namespace Zanvo.Platform.Device;
@@ -6,16 +5,16 @@ namespace Zanvo.Platform.Device;
 /// <summary>
 /// Whether a network is reachable. In the window it asks the operating system: any
 /// interface that is up and is not the loopback counts as online, whether or not it
-/// reaches the internet. The answer is cached for a short while so a per-frame check
-/// costs nothing. Elsewhere (headless) it is online. A tester or a test can override it.
+/// reaches the internet. The answer is worked out again only when the system reports that
+/// its network changed, so a check every frame costs nothing. Elsewhere (headless) it is
+/// online. A tester or a test can override it.
 /// </summary>
 public sealed class NetworkReachability
 {
-    private const double _pollInterval = 2.0;
-
     private readonly bool _fromSystem;
-    private readonly Stopwatch _sincePoll = new();
+    private volatile bool _changed = true;
     private bool _systemReachable = true;
+    private bool _listening;
 
     public NetworkReachability(bool fromSystem, bool? overrideValue = null)
     {
@@ -30,12 +29,25 @@ public sealed class NetworkReachability
 
     private bool SystemReachable()
     {
-        if (_sincePoll.IsRunning && _sincePoll.Elapsed.TotalSeconds < _pollInterval)
+        if (!_listening)
         {
-            return _systemReachable;
+            _listening = true;
+            try
+            {
+                // The system tells of changes on a thread of its own; the answer is read here, on the main thread.
+                NetworkChange.NetworkAddressChanged += (_, _) => _changed = true;
+                NetworkChange.NetworkAvailabilityChanged += (_, _) => _changed = true;
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // No change reports: the answer of the first look stands for the run.
+            }
         }
-        _sincePoll.Restart();
-        _systemReachable = AnyInterfaceUp();
+        if (_changed)
+        {
+            _changed = false;
+            _systemReachable = AnyInterfaceUp();
+        }
         return _systemReachable;
     }
 

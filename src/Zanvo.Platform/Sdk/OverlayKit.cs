@@ -69,6 +69,7 @@ internal static class OverlayKit
     {
         var image = Panel(parent, name, position, size, color, hit: true);
         image.Node.AddComponent<Button>().OnClick.AddConfigured(onClick);
+        image.Node.AddComponent<PressTint>();
         return Label(image.Node, "Caption", Vector2.Zero, size, caption, fontSize, captionColor);
     }
 }

@@ -164,6 +164,26 @@ public sealed class SimulatedAdMediationTests : IDisposable
         Assert.Equal(new Vector2(0, -590), banner.WorldPosition);
     }
 
+    [Fact]
+    public void The_close_control_darkens_while_the_finger_is_on_it()
+    {
+        var ads = Start(new ServiceSettings { AdLatency = 0 });
+        ads.InitializeSdk();
+        ads.LoadRewardedAd("r");
+        ads.ShowRewardedAd("r");
+        var close = _t.Engine.Scenes.Find("AdClose")!.GetComponent<UI.Image>()!;
+        var rest = close.Color;
+
+        _t.Backend.PressAt(CentreOf("AdClose"));
+        _t.Frame();
+        Assert.True(close.Color.R < rest.R);
+        _t.Backend.ReleaseAt(new Vector2(0, -400));
+        _t.Frame();
+
+        Assert.Equal(rest, close.Color);
+        Assert.Equal(AdFormat.Rewarded, ads.ShowingFormat);
+    }
+
     private Vector2 CentreOf(string name)
     {
         var node = _t.Engine.Scenes.Find(name)!;
