@@ -8,6 +8,7 @@ namespace Zanvo.Platform.Assets;
 internal sealed class ContentDirectory(string root)
 {
     private const int _maxLinkDepth = 32;
+    private readonly Dictionary<string, string?> _realFolders = new(StringComparer.Ordinal);
     private string? _realRoot;
 
     public string Root { get; } = Path.GetFullPath(root);
@@ -23,7 +24,7 @@ internal sealed class ContentDirectory(string root)
             {
                 continue;
             }
-            var real = Resolve(candidate, 0);
+            var real = ResolveFile(candidate);
             _realRoot ??= Resolve(Root, 0);
             if (real is null || _realRoot is null || !IsInside(real, _realRoot))
             {
@@ -40,6 +41,32 @@ internal sealed class ContentDirectory(string root)
 
     private static bool IsInside(string path, string root) =>
         path.StartsWith(root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    // A stage names dozens of files in a few folders: each folder is resolved once, then only the file itself is looked at.
+    private string? ResolveFile(string fullPath)
+    {
+        var folder = Path.GetDirectoryName(fullPath);
+        if (folder is null)
+        {
+            return Resolve(fullPath, 0);
+        }
+        if (!_realFolders.TryGetValue(folder, out var realFolder))
+        {
+            realFolder = Resolve(folder, 0);
+            _realFolders[folder] = realFolder;
+        }
+        if (realFolder is null)
+        {
+            return null;
+        }
+        var file = Path.Join(realFolder, Path.GetFileName(fullPath));
+        var target = new FileInfo(file).LinkTarget;
+        if (target is null)
+        {
+            return file;
+        }
+        return Resolve(Path.IsPathRooted(target) ? target : Path.GetFullPath(Path.Join(realFolder, target)), 1);
+    }
 
     /// <summary>Follows every symbolic link along an absolute path, like realpath(3); null for a link loop.</summary>
     private static string? Resolve(string fullPath, int depth)

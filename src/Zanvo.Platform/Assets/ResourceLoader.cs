@@ -378,10 +378,14 @@ public sealed class ResourceLoader
         }
         try
         {
-            using var stream = File.OpenRead(file);
+            // A header is a few bytes: no read buffer, which would cost 4 KB for each picture of a stage.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
             head = new byte[length];
             var read = stream.ReadAtLeast(head, length, throwOnEndOfStream: false);
-            head = head[..read];
+            if (read < length)
+            {
+                head = head[..read];
+            }
             problem = null;
             return true;
         }
