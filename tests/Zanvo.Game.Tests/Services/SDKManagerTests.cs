@@ -53,6 +53,37 @@ public sealed class SDKManagerTests
     }
 
     [Fact]
+    public void The_run_s_events_are_in_the_data_folder_s_event_file_in_order()
+    {
+        using var host = new GameSceneHost(SwitchStages(3));
+        host.Tap("ClearSwitch");
+
+        var lines = File.ReadAllLines(Path.Combine(host.DataPath, SimulatedAnalytics.FileName))
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() != "impression")
+            .Select(e => e.GetProperty("status").GetString() is { } status ? status + ":" + e.GetProperty("id").GetString() : e.GetProperty("id").GetString());
+
+        Assert.Equal(host.AllAnalytics, lines);
+        Assert.Contains("Complete:stage1", lines);
+    }
+
+    [Fact]
+    public void A_start_straight_into_a_stage_waits_for_the_services_but_not_for_ever()
+    {
+        using var host = Play(s => s with { AdLatency = 1000 });
+        using var session = new GameSession(host.Engine.Options with { DataDirectory = Path.Combine(host.DataPath, "second") });
+        var log = new Zanvo.Platform.Device.LogRecorder(session.Engine.Log);
+        session.StartStage(1, waitForServices: true);
+
+        session.RunFor(ServiceStartWait.Limit - 1);
+        Assert.Equal(GameSetup.ServiceWaitSceneName, session.Engine.Scenes.ActiveScene?.Name);
+        session.RunFor(1.1f);
+
+        Assert.Equal("GameScene", session.Engine.Scenes.ActiveScene?.Name);
+        Assert.Contains(log.Errors, e => e.Contains("did not start", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_interstitial_is_ready_after_the_first_frame_and_again_only_after_more_than_the_spacing()
     {
         using var host = Play();
