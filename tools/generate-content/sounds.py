@@ -310,6 +310,82 @@ def bgm():
     return _normalise(buf, 0.5)
 
 
+# -- town and garden effects ------------------------------------------------------------
+
+def rustle():
+    """Leaves and twigs shaken."""
+    seconds = 0.5
+    t = _t(seconds)
+    grain = (np.random.default_rng(40).uniform(0, 1, len(t)) > 0.93).astype(float)
+    x = _bandpass(_noise(len(t), 41) * (0.3 + grain), 1200, 6000) * np.sin(np.pi * t / seconds) ** 1.2
+    return _fade_edges(_normalise(x, 0.5))
+
+
+def ratchet():
+    """A winch or a crank turning: a run of quick clicks."""
+    buf = np.zeros(int(1.0 * RATE))
+    for k in range(14):
+        _place(buf, _clack(50 + k, 1200, 5000, 0.005, 0.03) + 0.3 * _thump(0.03, 300), k * 0.065)
+    return _fade_edges(_normalise(buf, 0.55))
+
+
+def ding():
+    """A small bell: the shop counter, the oven timer."""
+    buf = np.zeros(int(1.1 * RATE))
+    _place(buf, _bell(1760.0, 1.0, 0.4), 0)
+    _place(buf, 0.4 * _bell(2637.0, 0.8, 0.25), 0.004)
+    return _fade_edges(_normalise(buf, 0.6))
+
+
+def _piano(note):
+    def make():
+        f = _midi(note)
+        t = _t(0.9)
+        tone = sum(np.sin(2 * np.pi * f * h * t) * np.exp(-t * (2.2 + h * 1.4)) / h for h in (1, 2, 3, 4))
+        return _fade_edges(_normalise(tone * np.minimum(1, t / 0.005), 0.55))
+    return make
+
+
+def quack():
+    seconds = 0.32
+    t = _t(seconds)
+    f0 = 520 - 180 * t / seconds
+    phase = 2 * np.pi * np.cumsum(f0) / RATE
+    saw = 2 * ((phase / (2 * np.pi)) % 1) - 1
+    x = _bandpass(saw, 600, 2600) * np.sin(np.pi * t / seconds) ** 0.6
+    buf = np.zeros(int(0.75 * RATE))
+    _place(buf, x, 0)
+    _place(buf, 0.8 * x, 0.36)
+    return _fade_edges(_normalise(buf, 0.5))
+
+
+def bark():
+    """A dog's woof, twice."""
+    seconds = 0.22
+    t = _t(seconds)
+    f0 = 380 - 160 * t / seconds
+    phase = 2 * np.pi * np.cumsum(f0) / RATE
+    x = np.sign(np.sin(phase)) * 0.5 + 0.4 * _noise(len(t), 60)
+    x = _bandpass(x, 250, 2200) * np.exp(-t / 0.07) * np.minimum(1, t / 0.008)
+    buf = np.zeros(int(0.6 * RATE))
+    _place(buf, x, 0)
+    _place(buf, x, 0.28)
+    return _fade_edges(_normalise(buf, 0.7))
+
+
+def crash():
+    """A pile of books coming down."""
+    buf = np.zeros(int(0.9 * RATE))
+    for k, at in enumerate((0.0, 0.1, 0.16, 0.27, 0.33, 0.45)):
+        _place(buf, _thump(0.2, 90 + k * 15), at)
+        _place(buf, 0.5 * _clack(70 + k, 300, 2500, 0.03, 0.15), at)
+    return _fade_edges(_normalise(buf, 0.75))
+
+
+# The music room's five piano keys: C, D, E, G, A.
+PIANO = {"Sounds/piano_" + name: _piano(n) for name, n in (("c", 72), ("d", 74), ("e", 76), ("g", 79), ("a", 81))}
+
+
 ALL = {
     "Sounds/item": item,
     "Sounds/click": click,
@@ -329,6 +405,13 @@ ALL = {
     "Sounds/chime": chime,
     "Sounds/chirp": chirp,
     "Sounds/bgm": bgm,
+    "Sounds/rustle": rustle,
+    "Sounds/ratchet": ratchet,
+    "Sounds/ding": ding,
+    "Sounds/quack": quack,
+    "Sounds/bark": bark,
+    "Sounds/crash": crash,
+    **PIANO,
 }
 
 

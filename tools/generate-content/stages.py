@@ -12,5 +12,6 @@ import stage09
 import stage10
 import stage11
 import stage12
+import stage13
 
-ALL = [stage01, stage02, stage03, stage04, stage05, stage06, stage07, stage08, stage09, stage10, stage11, stage12]
+ALL = [stage01, stage02, stage03, stage04, stage05, stage06, stage07, stage08, stage09, stage10, stage11, stage12, stage13]
