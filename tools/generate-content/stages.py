@@ -13,5 +13,6 @@ import stage10
 import stage11
 import stage12
 import stage13
+import stage14
 
-ALL = [stage01, stage02, stage03, stage04, stage05, stage06, stage07, stage08, stage09, stage10, stage11, stage12, stage13]
+ALL = [stage01, stage02, stage03, stage04, stage05, stage06, stage07, stage08, stage09, stage10, stage11, stage12, stage13, stage14]
