@@ -335,7 +335,7 @@ def data(player_data):
     leave = [lock_view(), hide_player(), state("Mochi", 1), move("Mochi", *CAT_GATE, 1.4), sound("Sounds/meow"),
              delay(1.0), fade_out(0.8), delay(1.0), clear(D + "clear")]
     objects = [
-        obj("MailKey", 6, -450, -248, st(D + "mail_key", on(TAP, hide("MailKey"), get_item("MailKey")))),
+        obj("SmallKey", 6, -450, -248, st(D + "mail_key", on(TAP, hide("SmallKey"), get_item("MailKey")))),
         obj("Doormat", 5, -450, -250,
             st(D + "doormat", on(TAP, move("Doormat", -560, -272, 0.4), sound("Sounds/drawer"), delay(0.4),
                                  state("Doormat", 1))),
