@@ -361,8 +361,9 @@ def data(player_data):
             st(None, on(TAP, sound("Sounds/rustle"))),
             size=(90, 110)),
         obj("Squirrel", 4, HOLE[0] + 6, HOLE[1] - 4,
-            st(D + "squirrel", on(TAP, sound("Sounds/rustle"))),
-            st(D + "squirrel_acorn", on(TAP, sound("Sounds/rustle"))),
+            # Out only while it trades, so it needs no tap of its own.
+            st(D + "squirrel"),
+            st(D + "squirrel_acorn"),
             spawned=False),
         obj("KeyFloor", 3, *HOLE,
             st(D + "key_floor", on(TAP, hide("KeyFloor"), get_item("Key"))),
