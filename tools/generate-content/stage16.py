@@ -333,7 +333,7 @@ def data(player_data):
         obj("Eggs", 4, -80, 95,
             st(D + "eggs3", on(TAP, state("Eggs", 1), get_item("Egg"), make_dough)),
             st(D + "eggs2")),
-        obj("FlourSack", 4, 100, -320,
+        obj("FlourSack", 4, 400, -345,
             st(D + "sack_full", on(TAP, state("FlourSack", 1), get_item("Flour"), make_dough)),
             st(D + "sack_empty")),
         obj("MilkBottle", 5, 560, -40, st(D + "milk", on(TAP, hide("MilkBottle"), get_item("Milk"), make_dough)), spawned=False),

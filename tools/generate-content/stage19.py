@@ -12,7 +12,7 @@ import random
 import props
 from art import Canvas, alpha, shade, star_points
 from characters import kid
-from levels import (DRAG, NONE, TAP, clear, delay, fade_in, fade_out, fail, flip, get_item, hide, if_state, item,
+from levels import (DRAG, NONE, TAP, clear, delay, fade_in, fail, flip, get_item, hide, if_state, item,
                     level, move, obj, on, remove_item, rotate, sound, spawn, st, state, tap_off)
 from scenes import _frame
 from stage03 import cat_sprite
@@ -281,7 +281,7 @@ def data(player_data):
         obj("ShelfBook", 5, *GAP, st(D + "book_shelf"), spawned=False),
         obj("Panel", 7, 600, -30,
             st(D + "panel", on(TAP, sound("Sounds/thud"))),
-            st(D + "panel_open", on(TAP, fade_out(0.8), delay(0.9), clear(D + "clear")))),
+            st(D + "panel_open", on(TAP, sound("Sounds/open"), delay(0.6), clear(D + "clear")))),
     ]
     items = [item("Book", book, disposable=False)]
     return level(19, D + "bg", D + "select", player_data, items, objects, [fade_in(0.6)], HINTS, ANSWERS)

@@ -279,7 +279,7 @@ def data(player_data):
         obj("BreadBag", 5, -140, -10,
             st(D + "bag_full", on(TAP, state("BreadBag", 1), get_item("Bread"))),
             st(D + "bag_empty")),
-        obj("Branch", 5, 190, -340, st(D + "branch", on(TAP, hide("Branch"), get_item("Stick"), make_rod))),
+        obj("Branch", 5, 250, -415, st(D + "branch", on(TAP, hide("Branch"), get_item("Stick"), make_rod))),
         obj("StringBall", 6, 370, -310, st(D + "string", on(TAP, hide("StringBall"), get_item("String"), make_rod)),
             spawned=False),
         obj("Bucket", 5, 380, -300,
