@@ -433,5 +433,5 @@ def inside(player_data):
                  [fade_in(0.8)], INSIDE_HINTS, INSIDE_ANSWERS)
 
 
-def PARTS(player_data):
+def connected_parts(player_data):
     return {"stage14_2": inside(player_data)}
