@@ -6,7 +6,7 @@ namespace Zanvo.Desktop;
 /// <summary>
 /// The simulation settings of the platform services, shared by the window and the tools:
 /// --country CC, --consent-dialog applies|does-not-apply|unknown, --ad-fill RATE,
-/// --ad-latency SECONDS, --offline, --ad-id zeros|error.
+/// --ad-latency SECONDS, --offline, --ad-id zeros|error, --review-error request|launch.
 /// </summary>
 public static class ServiceOptions
 {
@@ -17,12 +17,13 @@ public static class ServiceOptions
           --ad-latency SECONDS     how long the ad service takes to start and to load an ad (default 1)
           --offline                report the network as unreachable
           --ad-id MODE             the advertising identifier service answers with zeros or an error
+          --review-error STEP      the in-app review's request or launch reports an error
         """;
 
     /// <summary>Whether the option belongs here; <paramref name="takesValue"/> tells whether it needs a value.</summary>
     public static bool Knows(string option, out bool takesValue)
     {
-        takesValue = option is "--country" or "--consent-dialog" or "--ad-fill" or "--ad-latency" or "--ad-id";
+        takesValue = option is "--country" or "--consent-dialog" or "--ad-fill" or "--ad-latency" or "--ad-id" or "--review-error";
         return takesValue || option == "--offline";
     }
 
@@ -82,6 +83,19 @@ public static class ServiceOptions
                     return $"--ad-id expects zeros or error, not '{v}'";
                 }
                 settings = settings with { AdvertisingId = mode.Value };
+                return null;
+            case "--review-error":
+                ReviewErrorMode? step = v switch
+                {
+                    "request" => ReviewErrorMode.Request,
+                    "launch" => ReviewErrorMode.Launch,
+                    _ => null,
+                };
+                if (step is null)
+                {
+                    return $"--review-error expects request or launch, not '{v}'";
+                }
+                settings = settings with { ReviewError = step.Value };
                 return null;
             default:
                 return $"unknown option '{option}'";

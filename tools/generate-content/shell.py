@@ -246,8 +246,23 @@ def review_stars():
     return c.finish()
 
 
+def tutorial_hand():
+    """A white glove pointing up and to the left, its fingertip at the picture's top left quarter."""
+    w, h = 96, 110
+    c = Canvas(w, h)
+    glove = c.union(c.mask_rect(34, 40, 82, 100, 20), c.mask_line([(40, 50), (26, 12)], 20))
+    for k, (x0, y0) in enumerate(((52, 44), (64, 48), (76, 56))):
+        glove = c.union(glove, c.mask_line([(x0, y0 + 16), (x0 + 2, y0)], 16))
+    c.soft_shadow(glove, 2, 4, 3, opacity=0.4)
+    c.paint(glove, ("v", (255, 255, 255), (232, 236, 244)))
+    c.paint(c.ring(glove, 3), (70, 60, 80))
+    c.rect(36, 94, 84, 108, (240, 120, 60), r=5)
+    return c.finish()
+
+
 IMAGES = {
     "maker_logo": maker_logo,
+    "tutorial_hand": tutorial_hand,
     "review_stars": review_stars,
     "pager": pager,
     "title_backdrop": title_backdrop,

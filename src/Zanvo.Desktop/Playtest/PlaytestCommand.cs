@@ -9,13 +9,17 @@ using ZanvoEditor;
 namespace Zanvo.Desktop.Playtest;
 
 /// <summary>
-/// `zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR]`: plays one stage
-/// headless from its start, applying the script's taps, drops, slides and waits, and prints
-/// every log line and every dump as one JSON object per line.
+/// `zanvo playtest --content DIR (--stage N | --from-start) --script FILE [--data-dir DIR]`:
+/// plays one stage headless from its start, or the whole game from its first scene as a
+/// launch does, applying the script's taps, drops, slides and waits, and prints every log
+/// line and every dump as one JSON object per line.
 /// </summary>
 internal sealed class PlaytestCommand : IDisposable
 {
-    private const string _usage = "usage: zanvo playtest --content DIR --stage N --script FILE [--data-dir DIR] [--dev] [service options, see zanvo --help]";
+    private const string _usage = "usage: zanvo playtest --content DIR (--stage N | --from-start) --script FILE [--data-dir DIR] [--lang CODE] [--dev] [service options, see zanvo --help]";
+
+    // The stage number that stands for a start from the first scene.
+    private const int _fromStart = -1;
 
     private static readonly JsonWriterOptions _jsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -39,7 +43,7 @@ internal sealed class PlaytestCommand : IDisposable
 
     private int Execute(string[] args)
     {
-        if (!TryParse(args, out var content, out var stage, out var scriptPath, out var dataDir, out var development, out var services, out var problem))
+        if (!TryParse(args, out var content, out var stage, out var scriptPath, out var dataDir, out var language, out var development, out var services, out var problem))
         {
             _err.WriteLine($"zanvo playtest: {problem}");
             _err.WriteLine(_usage);
@@ -61,7 +65,7 @@ internal sealed class PlaytestCommand : IDisposable
         int result;
         try
         {
-            result = Claimed(new EngineOptions { ContentRoot = content, DataDirectory = dataDir, LogToConsole = false, IsDevelopmentBuild = development, Services = services }, stage, scriptPath, steps);
+            result = Claimed(new EngineOptions { ContentRoot = content, DataDirectory = dataDir, Language = language, LogToConsole = false, IsDevelopmentBuild = development, Services = services }, stage, scriptPath, steps);
         }
         catch
         {
@@ -93,14 +97,23 @@ internal sealed class PlaytestCommand : IDisposable
         // The sink goes in with the options, so the engine's own start is printed too.
         _session = new GameSession(options with { LogSink = WriteLog });
         var gameData = _session.Engine.Resources.Load<GameData>("GameData");
-        if (gameData is null || stage < 1 || stage > gameData.levelCount)
+        if (gameData is null || stage != _fromStart && (stage < 1 || stage > gameData.levelCount))
         {
             _err.WriteLine(gameData is null
                 ? $"{Path.Combine(content, "GameData.json")}: no game data to play"
                 : $"{scriptPath}: stage {stage} is not among the {gameData.levelCount} stages of the game data");
             return 2;
         }
-        _session.PlayStage(stage);
+        if (stage == _fromStart)
+        {
+            // As a launch: the consent scene first, with the data folder's save and preferences as they are.
+            _session.StartScene();
+            _session.Frame();
+        }
+        else
+        {
+            _session.PlayStage(stage);
+        }
         foreach (var step in steps)
         {
             try
@@ -174,11 +187,12 @@ internal sealed class PlaytestCommand : IDisposable
         _out.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
     }
 
-    private static bool TryParse(string[] args, out string content, out int stage, out string script, out string? dataDir, out bool development, out ServiceSettings services, out string problem)
+    private static bool TryParse(string[] args, out string content, out int stage, out string script, out string? dataDir, out string? language, out bool development, out ServiceSettings services, out string problem)
     {
         content = "";
         script = "";
         dataDir = null;
+        language = null;
         stage = 0;
         problem = "";
         development = false;
@@ -189,6 +203,16 @@ internal sealed class PlaytestCommand : IDisposable
             if (key == "--dev")
             {
                 development = true;
+                continue;
+            }
+            if (key == "--from-start")
+            {
+                if (stage > 0)
+                {
+                    problem = "give either --stage or --from-start, not both";
+                    return false;
+                }
+                stage = _fromStart;
                 continue;
             }
             if (ServiceOptions.Knows(key, out var takesValue))
@@ -216,6 +240,8 @@ internal sealed class PlaytestCommand : IDisposable
                 case "--content": content = value; break;
                 case "--script": script = value; break;
                 case "--data-dir": dataDir = value; break;
+                case "--lang": language = value; break;
+                case "--stage" when stage == _fromStart: problem = "give either --stage or --from-start, not both"; return false;
                 case "--stage" when int.TryParse(value, out stage) && stage >= 1: break;
                 case "--stage": problem = $"'--stage' needs a stage number from 1, got '{value}'"; return false;
                 default: problem = $"unknown option '{key}'"; return false;
@@ -223,7 +249,7 @@ internal sealed class PlaytestCommand : IDisposable
         }
         if (content.Length == 0 || script.Length == 0 || stage == 0)
         {
-            problem = "--content, --stage and --script are required";
+            problem = "--content, --stage (or --from-start) and --script are required";
             return false;
         }
         return true;

@@ -5,7 +5,7 @@ using ZanvoEditor;
 
 namespace Zanvo.Desktop.Playtest;
 
-/// <summary>Writes the state of the running game as one JSON object: scene, stage, objects, items, window, progress, the services, analytics.</summary>
+/// <summary>Writes the state of the running game as one JSON object: scene, stage, objects, items, window, progress, the save, the scene's interface, the services, analytics.</summary>
 internal static class PlaytestDump
 {
     public static void Write(Utf8JsonWriter w, Engine engine)
@@ -29,6 +29,8 @@ internal static class PlaytestDump
         WritePlayer(w, level);
         w.WriteString("window", level?.UiHandler?.ActiveWindowFieldName);
         w.WriteNumber("progress", GameManager.Instance?.GetSaveData.Progress ?? 0);
+        PlaytestUiDump.WriteSave(w);
+        PlaytestUiDump.WriteUi(w, engine);
         PlaytestServiceDump.Write(w, engine);
         w.WriteStartArray("analytics");
         foreach (var e in engine.Services.SimulatedAnalytics.Events)

@@ -27,6 +27,9 @@ public sealed class GameManager : Component
     // Null until the save has been loaded: a save before that would overwrite it with defaults.
     private DataManager? _dataManager;
 
+    /// <summary>Whether this run may show the first-stage tutorial; a start straight into a stage for authoring does not.</summary>
+    public bool TutorialEnabled { get; internal set; } = true;
+
     /// <summary>True once the first frame's start sequence has run to its end.</summary>
     public bool isInitialized { get; private set; }
 

@@ -27,10 +27,12 @@ public static class GameSetup
     /// <paramref name="firstScene"/>: for starts straight into a stage, which would otherwise
     /// begin before the ad service has reported.
     /// </param>
-    public static void Install(Engine engine, string firstScene = SceneCatalog.ConsentSceneName, bool waitForServices = false)
+    /// <param name="tutorial">Whether the first-stage tutorial may run; starts straight into a stage for authoring leave it out.</param>
+    public static void Install(Engine engine, string firstScene = SceneCatalog.ConsentSceneName, bool waitForServices = false, bool tutorial = true)
     {
         SceneCatalog.Register(engine);
         GameManager.Install(engine);
+        engine.Scenes.BeforeFirstSceneLoad += () => GameManager.Instance.TutorialEnabled = tutorial;
         SDKManager.Install(engine);
         DebugOptions.Install(engine);
         MobileDevice.Install(engine);

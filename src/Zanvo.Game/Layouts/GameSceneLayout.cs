@@ -42,11 +42,14 @@ public static class GameSceneLayout
         Node? hint = null;
         Node? menu = null;
         var itemBar = BuildChrome(ui, levelManager, handler, () => hint!, () => menu!);
+        var tutorial = controllerNode.AddComponent<TutorialManager>();
+        TutorialLayout.Build(ui, itemBar.Parent!, levelManager, handler, tutorial);
         (hint, menu) = GameWindowsLayout.Build(ui, levelManager, handler);
+        tutorial._itemGetDialogCloseButton = handler._GetItemWindow?.FindDescendant("CloseButton")?.GetComponent<SoundButton>();
+        handler._tutorialManager = tutorial;
 
         var fade = Backdrop(Fill(root, "FadeLayer"), "FadePanel", new Color(0, 0, 0, 0), hit: false);
         handler._fadePanel = fade.Node;
-        handler._tutorialManager = controllerNode.AddComponent<TutorialManager>();
 
         levelManager.Configure(stage, playerLayer, itemBar, handler);
     }

@@ -24,7 +24,8 @@ internal static class GameWindowsLayout
         var menu = MenuWindow(ui, lm, h);
         hint = HintWindow(ui, lm, h);
         h._reviewPanel = ReviewPanel(ui, h);
-        TutorialCaptions(ui, h);
+        hint.AddComponent<PopIn>();
+        menu.AddComponent<PopIn>();
         return (hint, menu);
     }
 
@@ -97,23 +98,26 @@ internal static class GameWindowsLayout
 
     private static Node ItemWindow(Node ui, string name, LevelManager lm, out Text? caption)
     {
-        // Tapping anywhere closes an item window.
-        var window = Window(ui, name, out var panel, lm.CloseWindow, "panel_item");
+        // Tapping anywhere closes an item window, the same way its close button does, so what
+        // listens to that button (the tutorial) hears either.
+        SoundButton? close = null;
+        var window = Window(ui, name, out var panel, () => close!.onClick.Invoke(), "panel_item");
         panel.SetSize(new Vector2(520, 560));
         caption = Label(panel, "Caption", new Vector2(0, 200), new Vector2(480, 90), "", 40, Ink);
         Skin(Picture(panel, "Slot", new Vector2(0, -20), new Vector2(260, 260), new Color(0.9f, 0.86f, 0.78f, 1)), "item_frame");
         Picture(window, "Image_Item", new Vector2(0, 20), new Vector2(220, 220), Color.White);
-        CloseMark(panel, new Vector2(220, 240), lm.CloseWindow);
+        close = CloseMark(panel, new Vector2(220, 240), lm.CloseWindow);
         return window;
     }
 
-    private static void CloseMark(Node panel, Vector2 position, Action onClick)
+    private static SoundButton CloseMark(Node panel, Vector2 position, Action onClick)
     {
         var close = SoundButton(panel, "CloseButton", position, new Vector2(80, 80), Ink, onClick);
         if (!Skin(close, "close"))
         {
             Label(close.Node, "X", Vector2.Zero, new Vector2(80, 80), "X", 44, Paper);
         }
+        return close.Node.GetComponent<SoundButton>()!;
     }
 
     private static Node MenuWindow(Node ui, LevelManager lm, UIHandler h)
@@ -182,23 +186,12 @@ internal static class GameWindowsLayout
     {
         var panel = Fill(ui, "ReviewPanel");
         Backdrop(panel, "Backdrop", Shade, hit: true);
-        h._reviewDialog = Picture(panel, "Dialog", new Vector2(0, 60), new Vector2(600, 600), Paper, hit: true);
-        h._reviewBtn = Picture(panel, "ReviewButton", new Vector2(0, -180), WideButton, Accent, hit: true);
+        h._reviewDialog = Picture(panel, "Dialog", new Vector2(0, 100), new Vector2(600, 600), Paper, hit: true);
+        h._reviewBtn = Button(panel, nameof(UIHandler.TapOneFunReview), new Vector2(0, -150), WideButton, Accent, h.TapOneFunReview);
+        var later = Button(panel, nameof(UIHandler.TapOneCloseReview), new Vector2(0, -290), new Vector2(300, 72), Color.White, h.TapOneCloseReview);
+        Shell(later, "pill_small", nativeSize: false);
+        Caption(later.Node, "Caption", new Vector2(0, 3), new Vector2(280, 60), "reviewLater", 28, Ink);
         panel.SetActive(false);
         return panel;
-    }
-
-    private static void TutorialCaptions(Node ui, UIHandler h)
-    {
-        h._tutorialText1 = TutorialCaption(ui, "TutorialText1");
-        h._tutorialText2 = TutorialCaption(ui, "TutorialText2");
-        h._tutorialText3 = TutorialCaption(ui, "TutorialText3");
-    }
-
-    private static Text TutorialCaption(Node ui, string name)
-    {
-        var text = Label(ui, name, new Vector2(0, 420), new Vector2(640, 80), "", 36, Paper);
-        text.Node.SetActive(false);
-        return text;
     }
 }

@@ -75,10 +75,11 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Installs the game and loads the game scene with stage number <paramref name="stage"/> (from 1) chosen; it builds in the next frame.</summary>
     /// <param name="waitForServices">Load it only once the game manager and the ad and analytics services have started, as a normal start gives them time to.</param>
-    public void StartStage(int stage, bool waitForServices = false)
+    /// <param name="tutorial">Let the first-stage tutorial run, as it does on the road from the start of the game.</param>
+    public void StartStage(int stage, bool waitForServices = false, bool tutorial = false)
     {
         LevelManager.LevelNumber = stage - 1;
-        GameSetup.Install(Engine, "GameScene", waitForServices);
+        GameSetup.Install(Engine, "GameScene", waitForServices, tutorial);
     }
 
     /// <summary>

@@ -185,6 +185,9 @@ public sealed class StageSnapshot
             ItemObject or Button or TutorialManager or SoundButton or RewardButton => null,
             RewardButtonAnimation { isAnimate: false } a => a.scalingWaitTimer,
             PressFeedback { IsPressed: false } => null,
+            // A nudge follows the clock, a pop-in only starts a tween, and a shell text fills itself
+            // from the language in any game built the same way.
+            Nudge or PopIn or LocalizedText => null,
             _ => (object?)false,
         };
         return saved is not false;

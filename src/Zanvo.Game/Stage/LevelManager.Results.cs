@@ -63,6 +63,11 @@ public sealed partial class LevelManager
         {
             _uiHandler?.GameClear(sprite);
         }
+        if (firstReviewClear)
+        {
+            // The first clear of the review stage asks for a rating over its clear window.
+            _uiHandler?.OpenReviewPanel();
+        }
     }
 
     /// <summary>The stage is failed: adverts, analytics, then the failure window.</summary>

@@ -57,6 +57,9 @@ public sealed partial class LevelManager : Component
 
     public static int ConnectLevelNumber => connectLevelNumber;
 
+    /// <summary>Seconds a view slide takes.</summary>
+    public float StageMoveTime => _stageMoveTime;
+
     /// <summary>Wires the scene references, as the game scene's layout does.</summary>
     public void Configure(Node stage, Node uiCanvas, Node itemBar, UIHandler? uiHandler, float stageMoveTime = 0.3f)
     {

@@ -34,6 +34,9 @@ public sealed record ServiceSettings
 
     public AdvertisingIdMode AdvertisingId { get; init; }
 
+    /// <summary>Which step of the in-app review flow fails, if any.</summary>
+    public ReviewErrorMode ReviewError { get; init; }
+
     /// <summary>The country the ad service reports: the setting, else the locale's two-letter territory, else "US".</summary>
     public string CountryFor(Locale locale)
     {

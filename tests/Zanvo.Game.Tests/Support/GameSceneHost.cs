@@ -48,8 +48,9 @@ public sealed class GameSceneHost : IDisposable
         string stageText = "Stage ",
         Func<EngineOptions, EngineOptions>? options = null,
         Action? prepare = null,
-        Action<Engine>? beforeFirstScene = null)
-        : this(null, levelNumber, language, options, firstScene, prepare, beforeFirstScene, host =>
+        Action<Engine>? beforeFirstScene = null,
+        bool tutorial = false)
+        : this(null, levelNumber, language, options, firstScene, prepare, beforeFirstScene, tutorial, host =>
         {
             host.WriteContent(stages, parts ?? new Dictionary<string, LevelData>(), itemSound, bgm, isPrototype, stageText);
             if (save is not null)
@@ -61,7 +62,7 @@ public sealed class GameSceneHost : IDisposable
     {
     }
 
-    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, string firstScene, Action? prepare, Action<Engine>? beforeFirstScene, Action<GameSceneHost>? write)
+    private GameSceneHost(string? contentPath, int levelNumber, string language, Func<EngineOptions, EngineOptions>? options, string firstScene, Action? prepare, Action<Engine>? beforeFirstScene, bool tutorial, Action<GameSceneHost>? write)
     {
         ContentPath = contentPath ?? Path.Combine(_root, "content");
         DataPath = Path.Combine(_root, "data");
@@ -81,7 +82,7 @@ public sealed class GameSceneHost : IDisposable
         prepare?.Invoke();
         if (firstScene == "GameScene")
         {
-            Session.StartStage(levelNumber + 1);
+            Session.StartStage(levelNumber + 1, tutorial: tutorial);
         }
         else
         {
@@ -98,7 +99,7 @@ public sealed class GameSceneHost : IDisposable
 
     /// <summary>Plays stage index <paramref name="levelNumber"/> of a content folder as it stands; the folder is only read.</summary>
     public static GameSceneHost Open(string contentPath, int levelNumber = 0, string language = "en_US") =>
-        new(contentPath, levelNumber, language, null, "GameScene", null, null, null);
+        new(contentPath, levelNumber, language, null, "GameScene", null, null, false, null);
 
     public GameSceneHost(LevelData stage, string language = "en_US", string? itemSound = null)
         : this([stage], 0, language, itemSound)
