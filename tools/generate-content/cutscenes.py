@@ -685,3 +685,23 @@ def build(name):
             t["frames"] = [base + f for f in t["frames"]]
     timeline = {"duration": duration, "soundtrack": "Sounds/cutscenes/" + name, "tracks": tracks, "captions": caps}
     return {base + k: v for k, v in pics.items()}, timeline, soundtrack(name, duration)
+
+
+def load_cards():
+    """The loading scene's pictures of the game's two halves: home and town, then the sea and the island."""
+    cards = {}
+    for name, scene, pose in (("load_part1", dawn_street(), "stand"), ("load_part2", night_sea(700), "cheer")):
+        s = 560
+        c = Canvas(s, s)
+        shape = c.mask_rect(0, 0, s, s, 36)
+        c.soft_shadow(shape, 0, 8, 10, opacity=0.4)
+        pic = Canvas(s, s)
+        pic.paste(scene.crop((80, 520, 80 + s, 520 + s)), 0, 0)
+        if name == "load_part2":
+            pic.paste(island(), 150, 150)
+        kid(pic, 150, 300, 1.5, pose)
+        cat(pic, 300, 400, "sit", -1, 0.9)
+        c.paste_masked(pic, shape)
+        c.paint(c.ring(shape, 6), (255, 246, 228))
+        cards["Sprites/shell/" + name] = c.finish()
+    return cards

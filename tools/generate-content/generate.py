@@ -101,6 +101,8 @@ def main():
             save_png(path, img, checked=True)
         save_json("Cutscenes/" + name, timeline)
         save_wav("Sounds/cutscenes/" + name, music)
+    for path, img in cutscenes.load_cards().items():
+        save_png(path, img, checked=True)
     for number, lang in enumerate(LANGS):
         save_json("Localize/" + lang, localize_resource(number, lang))
     save_json("ShellData", {

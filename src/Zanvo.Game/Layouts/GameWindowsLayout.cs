@@ -187,8 +187,8 @@ internal static class GameWindowsLayout
         var panel = Fill(ui, "ReviewPanel");
         Backdrop(panel, "Backdrop", Shade, hit: true);
         h._reviewDialog = Picture(panel, "Dialog", new Vector2(0, 100), new Vector2(600, 600), Paper, hit: true);
-        h._reviewBtn = Button(panel, nameof(UIHandler.TapOneFunReview), new Vector2(0, -150), WideButton, Accent, h.TapOneFunReview);
-        var later = Button(panel, nameof(UIHandler.TapOneCloseReview), new Vector2(0, -290), new Vector2(300, 72), Color.White, h.TapOneCloseReview);
+        h._reviewBtn = Button(panel, nameof(UIHandler.TapOneFunReview), new Vector2(0, -185), WideButton, Accent, h.TapOneFunReview);
+        var later = Button(panel, nameof(UIHandler.TapOneCloseReview), new Vector2(0, -310), new Vector2(300, 72), Color.White, h.TapOneCloseReview);
         Shell(later, "pill_small", nativeSize: false);
         Caption(later.Node, "Caption", new Vector2(0, 3), new Vector2(280, 60), "reviewLater", 28, Ink);
         panel.SetActive(false);

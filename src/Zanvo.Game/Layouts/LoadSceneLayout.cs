@@ -12,7 +12,8 @@ internal static class LoadSceneLayout
     public static void Build(Engine engine)
     {
         var root = Root(engine, "LoadScene", 0);
-        Backdrop(root, "Background", Ink, hit: true);
+        Shell(Backdrop(root, "Background", Ink, hit: true), "title_backdrop", nativeSize: false);
+        Backdrop(root, "Dim", new Color(0.08f, 0.06f, 0.1f, 0.55f), hit: false);
         var manager = root.AddComponent<LoadSceneManager>();
         manager.part1Image = PartPicture(root, "Part1Image", new Color(0.36f, 0.55f, 0.45f, 1), engine);
         manager.part2Image = PartPicture(root, "Part2Image", new Color(0.48f, 0.38f, 0.6f, 1), engine);
@@ -26,7 +27,12 @@ internal static class LoadSceneLayout
     // A card in the colour of the game's half with the protagonist on it.
     private static Node PartPicture(Node root, string name, Color color, Engine engine)
     {
-        var card = Picture(root, name, new Vector2(0, -120), new Vector2(560, 560), color).Node;
+        var picture = Picture(root, name, new Vector2(0, -120), new Vector2(560, 560), color);
+        var card = picture.Node;
+        if (Shell(picture, name == "Part1Image" ? "load_part1" : "load_part2"))
+        {
+            return card;
+        }
         if (engine.Resources.Exists(_protagonistPicture))
         {
             var hero = Picture(card, "Protagonist", new Vector2(0, -20), new Vector2(100, 100), Color.White);

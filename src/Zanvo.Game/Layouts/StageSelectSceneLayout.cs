@@ -11,7 +11,7 @@ namespace ZanvoEditor;
 /// <summary>
 /// The stage select: a header, the page of stage cards (the manager adds them), the page
 /// indicator between the page-turn buttons, a row of round buttons (opening, the maker's
-/// three pages, sound) and the support ID line.
+/// three pages, sound) and, on the floor, the support ID line.
 /// </summary>
 internal static class StageSelectSceneLayout
 {
@@ -43,6 +43,8 @@ internal static class StageSelectSceneLayout
         manager.soundButton = RoundButton(bar, "TapSoundButton", 256, "sound_on", "soundButton", manager.TapSoundButton);
         manager.on = ShellSprite(engine, "sound_on");
         manager.off = ShellSprite(engine, "sound_off");
+
+        SupportLine.Build(root, new Vector2(0, -600));
     }
 
     private static Node RoundButton(Node bar, string name, float x, string picture, string captionKey, Action onClick)

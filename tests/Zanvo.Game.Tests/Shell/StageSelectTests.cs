@@ -190,4 +190,16 @@ public sealed class StageSelectTests
         Assert.Single(host.Log.Errors, e => e.Contains("not an http or https address", StringComparison.Ordinal));
         Assert.DoesNotContain(host.Log.Infos, m => m.Contains("browser", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_support_line_shows_the_advertising_identifier_and_copies_it()
+    {
+        using var host = Open(3, 1);
+        var shown = host.TextOf("SupportId");
+        Assert.False(string.IsNullOrEmpty(shown));
+
+        host.Tap("OnCopyAdvertisingID");
+
+        Assert.Equal(shown, host.Engine.Device.Clipboard.Text);
+    }
 }
