@@ -6,9 +6,9 @@ the felt mat where a watch is mended. Right half: the tall clock at five to twel
 pull chain (pulling it brings the clock to twelve at once and fails the stage), the cabinet in
 its foot (the watch key), the wall socket with the lamp's plug on the floor, and Mochi on her
 cushion, playing with a small brass gear.
-The watch is opened with the screwdriver and laid on the mat under the lit lamp; the gear
-(Mochi lets go of it for the twine) goes in, the key winds it, the watch ticks and the clock
-strikes twelve.
+The watch is laid on the mat under the lit lamp and opened there with the screwdriver; the
+gear (Mochi lets go of it for the twine) goes in, the key winds it, the watch ticks and the
+clock strikes twelve.
 """
 
 import math
@@ -18,7 +18,7 @@ import props
 from art import Canvas, shade
 from characters import cat
 from cutscenes import pocket_watch
-from levels import (DRAG, NONE, TAP, call, clear, combine, delay, fade_in, fade_out, fail, get_item, hide, if_state,
+from levels import (DRAG, NONE, TAP, call, clear, delay, fade_in, fade_out, fail, get_item, hide, if_state,
                     item, layer, level, lock_view, move, obj, on, remove_item, rotate, sound, spawn, st, state, tap_off)
 
 NUMBER = 60
@@ -215,12 +215,9 @@ def gear_icon(size=200):
     return c.finish()
 
 
-def watch_icon(opened):
+def watch_icon():
     c = Canvas(200, 200)
     c.paste(pocket_watch(200), 0, 0)
-    if opened:
-        # The back is off: the works show, with the gap of the missing gear.
-        _works(c, 100, 110, 64, gear=False)
     return c.finish()
 
 
@@ -235,15 +232,19 @@ def _works(c, cx, cy, r, gear):
 
 
 def watch_on_bench(stage):
-    """0 open without its gear, 1 the gear in, 2 and 3 wound and ticking (two frames), shut."""
+    """0 shut and stopped, 1 open without its gear, 2 the gear in, 3 and 4 wound and ticking (two frames)."""
     c = Canvas(170, 150)
     c.paint(c.mask_ellipse(20, 120, 150, 146), (0, 0, 0), 0.3)
-    if stage < 2:
+    if stage == 0:
+        c.paste(pocket_watch(170), 0, -14)
+        return c.finish()
+    if stage < 3:
+        # The back is off: the works show, first with the gap of the missing gear.
         c.circle(85, 70, 66, ("v", (255, 222, 110), (212, 150, 40)))
-        _works(c, 85, 70, 56, gear=stage == 1)
+        _works(c, 85, 70, 56, gear=stage == 2)
         return c.finish()
     c.paste(pocket_watch(170, ticking=True), 0, -14)
-    a = math.radians(30 if stage == 2 else 36)
+    a = math.radians(30 if stage == 3 else 36)
     c.line([(85, 81), (85 + math.sin(a) * 40, 81 - math.cos(a) * 40)], (200, 60, 50), 3)
     return c.finish()
 
@@ -324,7 +325,7 @@ def clear_picture():
         c.rect(0, 0, 360, 300, ("v", (150, 112, 80), (120, 88, 60)))
         c.glow(220, 140, 140, LIGHT, 0.6)
         c.rect(0, 230, 360, 300, ("v", shade(BENCH, 1.1), BENCH))
-        c.paste(watch_on_bench(2).resize((150, 132)), 160, 110)
+        c.paste(watch_on_bench(3).resize((150, 132)), 160, 110)
     return homekit.card(paint, NUMBER, kid_at=(30, 112))
 
 
@@ -362,8 +363,7 @@ def sprites():
         D + "mochi_gear": mochi("gear"),
         D + "mochi_twine": mochi("twine"),
         D + "floor_gear": floor_gear(),
-        D + "item_watch": watch_icon(False),
-        D + "item_open_watch": watch_icon(True),
+        D + "item_watch": watch_icon(),
         D + "item_screwdriver": screwdriver_icon(),
         D + "item_twine": twine_icon(),
         D + "item_gear": gear_icon(),
@@ -373,7 +373,7 @@ def sprites():
     }
     for k in range(3):
         out[D + "cabinet%d" % k] = cabinet(k)
-    for k in range(4):
+    for k in range(5):
         out[D + "watch%d" % k] = watch_on_bench(k)
     return out
 
@@ -387,22 +387,21 @@ HINTS = [
 ]
 
 ANSWERS = [
-    "引き出しのドライバーで時計を開ける。右のプラグを挿すとルーペが灯る。開いた時計を作業台のマットへ。麻ひもでモチが歯車を放す。歯車をはめ、時計の足元の戸棚の鍵で巻く！",
-    "The screwdriver in the drawer opens the watch. Plug in the lamp on the right, then lay the open watch on the bench's mat. Give Mochi the twine and she drops the gear: fit it, then wind the watch with the key from the clock's cabinet!",
-    "用抽屉里的螺丝刀打开怀表。插上右边的插头，放大镜灯亮起，把打开的怀表放到工作台垫子上。给麻糬麻绳，她就放下齿轮。装上齿轮，再用大钟下柜子里的钥匙上发条！",
-    "用抽屜裡的螺絲起子打開懷錶。插上右邊的插頭，放大鏡燈亮起，把打開的懷錶放到工作台墊子上。給麻糬麻繩，她就放下齒輪。裝上齒輪，再用大鐘下櫃子裡的鑰匙上發條！",
-    "서랍 속 드라이버로 시계를 열어요. 오른쪽 플러그를 꽂으면 돋보기 등이 켜져요. 열린 시계를 작업대 매트에 놓고, 모찌에게 노끈을 주면 톱니바퀴를 놓아요. 톱니를 끼우고 시계 아래 장의 열쇠로 태엽을 감아요!",
+    "右のプラグを挿すとルーペが灯る。時計を作業台のマットに置き、引き出しのドライバーでふたを開ける。麻ひもをあげるとモチが歯車を放す。歯車をはめ、大時計の足元の戸棚の鍵で巻く！",
+    "Plug the lamp in on the right, lay the watch on the bench's mat and open it with the screwdriver from the drawer. Give Mochi the twine and she drops the gear: fit it, then wind the watch with the key from the clock's cabinet!",
+    "插上右边的插头，放大镜灯就亮了。把怀表放到工作台垫子上，用抽屉里的螺丝刀打开。把麻绳给麻糬，她就放下齿轮。装上齿轮，再用大钟下柜子里的钥匙上发条！",
+    "插上右邊的插頭，放大鏡燈就亮了。把懷錶放到工作台墊子上，用抽屜裡的螺絲起子打開。把麻繩給麻糬，她就放下齒輪。裝上齒輪，再用大鐘下櫃子裡的鑰匙上發條！",
+    "오른쪽 플러그를 꽂으면 돋보기 등이 켜져요. 시계를 작업대 매트에 놓고 서랍 속 드라이버로 열어요. 모찌에게 노끈을 주면 톱니바퀴를 놓아요. 톱니를 끼우고 큰 시계 아래 장의 열쇠로 태엽을 감아요!",
 ]
 
 
 def data(player_data):
-    open_watch, gear, watch_key = D + "item_open_watch", D + "item_gear", D + "item_watch_key"
-    make_open = combine("OpenWatch", "Watch", "Screwdriver")
+    gear, watch_key = D + "item_gear", D + "item_watch_key"
     # The clock strikes: the minute hand comes up to twelve and the chimes ring.
     strike = [rotate("MinuteHand", -30, 0.8), delay(0.8), sound("Sounds/chime"), delay(0.5), sound("Sounds/chime"),
               delay(0.5), sound("Sounds/chime")]
     # Wound, the watch ticks; then the clock strikes twelve, just in time.
-    mended = [sound("Sounds/motor"), state("BenchWatch", 2), delay(0.9), lock_view(), *strike, delay(0.6), fade_out(1.0),
+    mended = [sound("Sounds/motor"), state("BenchWatch", 3), delay(0.9), lock_view(), *strike, delay(0.6), fade_out(1.0),
               delay(1.0), clear(D + "clear")]
     objects = [
         obj("LampPool", 2, *S(360, 560), st(D + "lamp_pool"), spawned=False),
@@ -411,21 +410,23 @@ def data(player_data):
             st(D + "magnifier_on", on(NONE, state("Magnifier", 1), sound("Sounds/click"), spawn("LampPool"),
                                       tap_off("LampPool")))),
         obj("Drawer", 5, *S(200, 650),
-            st(D + "drawer_closed", on(TAP, sound("Sounds/drawer"), state("Drawer", 1), get_item("Screwdriver"), make_open)),
+            st(D + "drawer_closed", on(TAP, sound("Sounds/drawer"), state("Drawer", 1), get_item("Screwdriver"))),
             st(D + "drawer_open")),
         obj("Spool", 5, *S(110, 560), st(D + "spool", on(TAP, hide("Spool"), get_item("Twine")))),
         # The mat: a watch is mended here only under the lit lamp.
         obj("Mat", 6, *S(360, 590), homekit.invisible_state(
             on(TAP, sound("Sounds/buzz")),
-            on(DRAG, if_state("Magnifier", 1, 2, 3), sprite=open_watch),
-            on(NONE, remove_item("OpenWatch"), sound("Sounds/thud"), spawn("BenchWatch"), hide("Mat")),
+            on(DRAG, if_state("Magnifier", 1, 2, 3), sprite=D + "item_watch"),
+            on(NONE, remove_item("Watch"), sound("Sounds/thud"), spawn("BenchWatch"), hide("Mat")),
             on(NONE, sound("Sounds/buzz"))), size=(200, 70)),
         obj("BenchWatch", 4, *S(360, 530),
             st(D + "watch0", on(TAP, sound("Sounds/click")),
-               on(DRAG, sound("Sounds/snap"), state("BenchWatch", 1), sprite=gear)),
+               on(DRAG, sound("Sounds/click"), state("BenchWatch", 1), sprite=D + "item_screwdriver")),
             st(D + "watch1", on(TAP, sound("Sounds/click")),
+               on(DRAG, sound("Sounds/snap"), state("BenchWatch", 2), sprite=gear)),
+            st(D + "watch2", on(TAP, sound("Sounds/click")),
                on(DRAG, *mended, sprite=watch_key)),
-            st([D + "watch2", D + "watch3"], animate=True, seconds=0.5), spawned=False),
+            st([D + "watch3", D + "watch4"], animate=True, seconds=0.5), spawned=False),
         # Right half.
         obj("MinuteHand", 3, *S(*FACE), st(D + "minute_hand")),
         obj("Pendulum", 6, *S(990, 500), st([D + "pendulum0", D + "pendulum1"], animate=True, seconds=0.6)),
@@ -449,10 +450,9 @@ def data(player_data):
             spawned=False),
     ]
     items = [
-        item("Watch", D + "item_watch"),
-        item("Screwdriver", D + "item_screwdriver"),
         # Kept on a drop under the dark lamp: the mat's lists take it away themselves.
-        item("OpenWatch", open_watch, disposable=False),
+        item("Watch", D + "item_watch", disposable=False),
+        item("Screwdriver", D + "item_screwdriver"),
         item("Twine", D + "item_twine"),
         item("Gear", gear),
         item("WatchKey", watch_key),
@@ -462,6 +462,6 @@ def data(player_data):
     return level(NUMBER, D + "bg", D + "select", player_data, items, objects, start, HINTS, ANSWERS)
 
 
-LAST_STATES = {"LampPool": 0, "Magnifier": 1, "Drawer": 1, "Spool": "hidden", "Mat": "hidden", "BenchWatch": 2,
+LAST_STATES = {"LampPool": 0, "Magnifier": 1, "Drawer": 1, "Spool": "hidden", "Mat": "hidden", "BenchWatch": 3,
                "Cabinet": 2, "Plug": 1, "Mochi": 1, "FloorGear": "hidden"}
 LAST_HELD = []
