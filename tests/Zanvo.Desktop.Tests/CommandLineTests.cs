@@ -23,6 +23,8 @@ public class CommandLineTests
             new CommandLineOptions { Services = new() { AdFill = 0.25f, AdLatency = 0, Offline = true, AdvertisingId = Zanvo.Platform.Sdk.AdvertisingIdMode.Zeros } } },
         { ["--consent-dialog", "does-not-apply", "--ad-id", "error"],
             new CommandLineOptions { Services = new() { ConsentDialog = Zanvo.Platform.Sdk.ConsentDialogState.DoesNotApply, AdvertisingId = Zanvo.Platform.Sdk.AdvertisingIdMode.Error } } },
+        { ["--review-error", "launch"], new CommandLineOptions { Services = new() { ReviewError = Zanvo.Platform.Sdk.ReviewErrorMode.Launch } } },
+        { ["--review-error=request"], new CommandLineOptions { Services = new() { ReviewError = Zanvo.Platform.Sdk.ReviewErrorMode.Request } } },
         // The last of a repeated option wins.
         { ["--frames", "1", "--frames", "2"], new CommandLineOptions { Frames = 2 } },
     };
@@ -65,6 +67,7 @@ public class CommandLineTests
     [InlineData(new[] { "--ad-latency", "-1" }, "--ad-latency expects")]
     [InlineData(new[] { "--ad-latency", "soon" }, "--ad-latency expects")]
     [InlineData(new[] { "--ad-id", "ones" }, "--ad-id expects zeros or error")]
+    [InlineData(new[] { "--review-error", "always" }, "--review-error expects request or launch")]
     [InlineData(new[] { "--offline=yes" }, "--offline takes no value")]
     public void Refused_arguments_name_the_problem(string[] args, string expectedError)
     {
