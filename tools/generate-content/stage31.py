@@ -491,6 +491,7 @@ def data(player_data):
     light = combine("LitLantern", "Lantern", "Matches")
     drift = [sound("Sounds/water"), move("Boat", -1200, BOAT_AT[1] + 40, 2.4), move("BoatLantern", -1200, -90, 2.4),
              move("BoatNet", -1200, -120, 2.4), hide("Knot"), delay(2.0), fail(D + "fail")]
+    loosen = [move("Boat", -470, BOAT_AT[1] + 6, 0.8), move("BoatLantern", -380, -84, 0.8), move("BoatNet", -570, -114, 0.8)]
     opened = [sound("Sounds/unlock"), hide("Wheel1"), hide("Wheel2"), hide("Wheel3"), delay(0.3), sound("Sounds/open"),
               state("Gate", 1), delay(0.9), clear(D + "clear")]
     scuttle = [remove_item("Fish"), sound("Sounds/snap"), state("Crab", 0), delay(0.3), move("Crab", 820, -300, 1.4),
@@ -502,7 +503,7 @@ def data(player_data):
         obj("BoatNet", 5, -520, -120, st(D + "net", on(TAP, hide("BoatNet"), get_item("Net")))),
         # The first tap only loosens the knot and the boat starts to drift: a warning before it is lost.
         obj("Knot", 4, -130, -150,
-            st(D + "knot", on(TAP, sound("Sounds/open"), state("Knot", 1), move("Boat", -440, BOAT_AT[1] + 6, 0.6))),
+            st(D + "knot", on(TAP, sound("Sounds/open"), state("Knot", 1), *loosen)),
             st(D + "knot_loose", on(TAP, *drift))),
         obj("FishSpot", 7, -180, 30,
             st(D + "fish_spot", on(TAP, sound("Sounds/water")),
