@@ -258,6 +258,15 @@ def chirp():
 
 # -- music ------------------------------------------------------------------------------
 
+def splash():
+    """Something falling into water: a plop and a wash of spray."""
+    n = int(0.6 * RATE)
+    t = np.arange(n) / RATE
+    plop = np.sin(2 * np.pi * (320 - 220 * np.minimum(1, t / 0.08)) * t) * np.exp(-t / 0.06)
+    spray = _bandpass(_noise(n, 31), 900, 5000) * np.exp(-t / 0.18) * 0.8
+    return _fade_edges(_normalise(plop + spray, 0.55))
+
+
 def _midi(n):
     return 440.0 * 2 ** ((n - 69) / 12)
 
@@ -404,6 +413,7 @@ ALL = {
     "Sounds/motor": motor,
     "Sounds/chime": chime,
     "Sounds/chirp": chirp,
+    "Sounds/splash": splash,
     "Sounds/bgm": bgm,
     "Sounds/rustle": rustle,
     "Sounds/ratchet": ratchet,
