@@ -70,7 +70,6 @@ def background():
     for x in (1108, 1384):
         c.rect(x - 10, 420, x + 10, 750, ("h", (200, 170, 130), (150, 120, 90)), r=4)
         c.circle(x, 416, 14, (220, 190, 150))
-    props.pillar(c, 720, 190, 744, 0.1, WHITE)
     return c.finish()
 
 
