@@ -12,7 +12,7 @@ import props
 import town
 from art import Canvas, alpha, shade
 from levels import (DRAG, NONE, TAP, call, clear, delay, fade_in, fade_out, get_item, hide, if_state, item, level, obj,
-                    on, rotate, sound, spawn, st, state, untappable)
+                    on, rotate, sound, spawn, st, state, tap_off)
 
 D = "Sprites/stage23/"
 VELVET = (120, 34, 50)
@@ -285,7 +285,7 @@ def _lever(i):
 
 def data(player_data):
     reel = D + "item_reel"
-    showtime = [sound("Sounds/click"), state("Projector", 1), fade_out(0.6), delay(0.7), spawn("Dim"), untappable("Dim"),
+    showtime = [sound("Sounds/click"), state("Projector", 1), fade_out(0.6), delay(0.7), spawn("Dim"), tap_off("Dim"),
                 call("Screen", 0, 0), fade_in(0.8), delay(0.8)]
     opened = [sound("Sounds/unlock"), *[hide("Lever%d" % (i + 1)) for i in range(4)], hide("PushBar"), state("ExitDoor", 1),
               delay(0.8), clear(D + "clear")]
