@@ -351,7 +351,7 @@ def sprites():
 
 HINTS = [
     "窓口のベルを鳴らすと、局員さんが何をほしいか教えてくれる。切手は右の赤い機械で買えるけど、お金がいるみたい。植木鉢がぐらぐらしているね。",
-    "Ring the bell at the counter and the clerk shows you what she needs. The red machine sells stamps, but it wants a coin. That potted plant looks a bit wobbly.",
+    "Ring the counter bell: the clerk shows what she needs. The red machine sells stamps but wants a coin. That potted plant looks wobbly.",
     "按一下柜台的铃，工作人员会告诉你她需要什么。右边的红色机器可以买邮票，但需要硬币。那盆植物好像有点晃。",
     "按一下櫃檯的鈴，工作人員會告訴你她需要什麼。右邊的紅色機器可以買郵票，但需要硬幣。那盆植物好像有點晃。",
     "창구의 벨을 누르면 직원이 무엇이 필요한지 알려 줘요. 오른쪽 빨간 기계에서 우표를 살 수 있지만 동전이 필요해요. 화분이 조금 흔들거리네요.",
@@ -359,7 +359,7 @@ HINTS = [
 
 ANSWERS = [
     "植木鉢をタップして転がり出た硬貨を拾う。右の机の引き出しから封筒。硬貨を切手の機械に入れると切手が出て、封筒と合わせて手紙になる。手紙を窓口（ベル）に渡すと鍵がもらえるので、右のドアへ！",
-    "Tap the plant pot and pick up the coin that rolls out. Take the envelope from the desk drawer on the right. Put the coin in the stamp machine; the stamp and envelope make a letter. Give the letter at the counter (bell) for a key, then use it on the door!",
+    "Tap the plant pot and pick up the coin that rolls out. Take the envelope from the desk drawer. The coin buys a stamp from the machine; stamp and envelope make a letter. Give it at the counter (bell) for the key to the door!",
     "点击花盆，捡起滚出来的硬币。右边书桌的抽屉里有信封。把硬币投进邮票机拿到邮票，和信封合成一封信。把信交给柜台（铃）换来钥匙，用在右边的门上！",
     "點擊花盆，撿起滾出來的硬幣。右邊書桌的抽屜裡有信封。把硬幣投進郵票機拿到郵票，和信封合成一封信。把信交給櫃檯（鈴）換來鑰匙，用在右邊的門上！",
     "화분을 누르고 굴러 나온 동전을 주우세요. 오른쪽 책상 서랍에서 봉투를 꺼내요. 동전을 우표 기계에 넣으면 우표가 나오고, 봉투와 합쳐 편지가 돼요. 편지를 창구(벨)에 내면 열쇠를 받으니 오른쪽 문에 쓰세요!",

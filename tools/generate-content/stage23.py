@@ -259,8 +259,8 @@ def sprites():
 
 
 HINTS = [
-    "映写室の映写機にはフィルムがない。客席をよく見ると、折りたたみの座席がひとつだけ下りている。映画が始まったら、スクリーンに映る矢印をよく見て。",
-    "The projector up in the booth has no film. Look at the seats: one folding seat is still down. Once the film runs, watch the arrows on the screen closely.",
+    "映写機にフィルムがない。折りたたみの座席がひとつだけ下りている。映画が始まったら、スクリーンの矢印をよく見て。",
+    "The projector has no film, and one folding seat is still down. Once the film runs, watch the arrows on the screen.",
     "放映室的放映机里没有胶片。仔细看看座位，有一张折叠椅还放着没收起来。电影开始后，留意银幕上的箭头。",
     "放映室的放映機裡沒有膠片。仔細看看座位，有一張折疊椅還放著沒收起來。電影開始後，留意銀幕上的箭頭。",
     "영사실의 영사기에 필름이 없어요. 객석을 잘 보면 접이식 좌석 하나만 내려져 있어요. 영화가 시작되면 스크린에 나오는 화살표를 잘 보세요.",

@@ -296,16 +296,16 @@ def sprites():
 
 
 HINTS = [
-    "駅で降りるには降車ボタンを押さないと。でも高すぎて届かない…何か長いものは？運賃箱はお金を待っている。赤い非常ブレーキには絶対さわらないこと！",
-    "To get off at the station you have to press the stop button, but it's too high to reach. Something long might help. The fare box is waiting for money. Never touch the red emergency brake!",
+    "降車ボタンは高すぎて届かない…何か長いものは？運賃箱はお金を待っている。赤い非常ブレーキは絶対さわらないで！",
+    "The stop button is too high to reach: something long might help. The fare box wants money. Never touch the red emergency brake!",
     "要在车站下车就得按下车铃，可是太高了够不着……有没有长一点的东西？投币箱在等你付钱。千万别碰红色的紧急刹车！",
     "要在車站下車就得按下車鈴，可是太高了搆不著……有沒有長一點的東西？投幣箱在等你付錢。千萬別碰紅色的緊急煞車！",
-    "역에서 내리려면 하차 벨을 눌러야 해요. 그런데 너무 높아서 손이 안 닿아요… 긴 물건이 없을까요? 요금함은 돈을 기다리고 있어요. 빨간 비상 브레이크는 절대 만지지 마세요!",
+    "하차 벨이 너무 높아서 손이 안 닿아요. 긴 물건이 없을까요? 요금함은 돈을 기다려요. 빨간 비상 브레이크는 절대 만지지 마세요!",
 ]
 
 ANSWERS = [
     "右の座席のクッションを2回タップして硬貨を拾い、左の運賃箱に入れる。左の忘れ物箱から傘を出し、右の降車ボタンに傘を使う。バスが駅に止まったら後ろのドアをタップ！非常ブレーキはさわらない。",
-    "Tap the bench cushion on the right twice to get a coin and put it in the fare box on the left. Take the umbrella from the lost-property box and use it on the stop button. When the bus stops, tap the rear door! Leave the brake alone.",
+    "Tap the bench cushion twice for a coin and pay the fare box with it. Take the umbrella from the lost-property box and use it on the stop button. When the bus stops, tap the rear door. Don't touch the brake!",
     "点两下右边长椅的坐垫拿到硬币，投进左边的投币箱。从左边的失物箱拿出雨伞，用在右边的下车铃上。公交车到站停下后，点击后门！别碰紧急刹车。",
     "點兩下右邊長椅的坐墊拿到硬幣，投進左邊的投幣箱。從左邊的失物箱拿出雨傘，用在右邊的下車鈴上。公車到站停下後，點擊後門！別碰緊急煞車。",
     "오른쪽 의자 쿠션을 두 번 눌러 동전을 줍고 왼쪽 요금함에 넣어요. 분실물 상자에서 우산을 꺼내 오른쪽 하차 벨에 쓰세요. 버스가 역에 서면 뒷문을 누르세요! 비상 브레이크는 만지지 마세요.",

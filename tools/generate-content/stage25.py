@@ -268,7 +268,7 @@ def sprites():
 
 HINTS = [
     "ネコが自動販売機の上から降りてこない。何か下に敷いているみたい…ネコの好物は売店にありそう。改札には切符が必要だよ。",
-    "The cat won't come down from the vending machine, and it seems to be sitting on something. The kiosk might sell something cats love. The gate needs a ticket.",
+    "The cat won't come down from the vending machine; it's sitting on something. The kiosk may sell a treat cats love. The gate needs a ticket.",
     "猫咪待在自动售货机上面不肯下来，好像压着什么东西……小卖部里也许有猫咪爱吃的。检票口需要车票哦。",
     "貓咪待在自動販賣機上面不肯下來，好像壓著什麼東西……小賣店裡也許有貓咪愛吃的。剪票口需要車票喔。",
     "고양이가 자판기 위에서 내려오지 않아요. 밑에 뭔가 깔고 앉은 것 같아요… 매점에 고양이가 좋아하는 게 있을지도. 개찰구에는 표가 필요해요.",

@@ -241,7 +241,7 @@ def sprites():
 
 HINTS = [
     "切符はあみ棚のリュックの中。床からでは届かないけど、座席の上に立てば…？車掌さんはぐっすり眠っている。いい香りで起こせるかも。",
-    "Your ticket is in the backpack on the luggage rack. You can't reach it from the floor, but standing on the seat...? The conductor is fast asleep. A nice smell might wake him.",
+    "Your ticket is in the backpack on the rack, too high to reach from the floor. Try the seat! The conductor is asleep; a nice smell might wake him.",
     "车票在行李架上的背包里。站在地上够不着，要是站到座位上呢……？列车员睡得正香，也许闻到香味就会醒来。",
     "車票在行李架上的背包裡。站在地上搆不著，要是站到座位上呢……？車掌睡得正香，也許聞到香味就會醒來。",
     "표는 선반 위 배낭 속에 있어요. 바닥에서는 손이 안 닿지만 좌석 위에 올라서면…? 차장님이 푹 잠들었어요. 좋은 냄새로 깨울 수 있을지도.",

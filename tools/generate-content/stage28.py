@@ -286,8 +286,8 @@ def sprites():
 
 
 HINTS = [
-    "海がまぶしくてよく見えない。デッキチェアのサングラスを男の子にかけてあげよう。海から流れてきたビンの中身が、砂に埋まった鍵のありかを教えてくれる。",
-    "The sea is too bright to look at. Put the sunglasses from the deck chair on the boy. What's inside the bottle that drifts in from the sea shows where the key is buried.",
+    "海がまぶしくて見えない。デッキチェアのサングラスを男の子にかけよう。流れてきたビンの中身が、鍵のありかを教えてくれる。",
+    "The sea is too bright to look at: put the deck chair's sunglasses on the boy. What's in the bottle from the sea shows where the key is buried.",
     "海面太刺眼了，什么都看不清。把躺椅上的墨镜给男孩戴上吧。从海上漂来的瓶子里装着的东西，会告诉你钥匙埋在哪里。",
     "海面太刺眼了，什麼都看不清。把躺椅上的墨鏡給男孩戴上吧。從海上漂來的瓶子裡裝著的東西，會告訴你鑰匙埋在哪裡。",
     "바다가 너무 눈부셔서 잘 안 보여요. 선베드 위의 선글라스를 남자아이에게 씌워 주세요. 바다에서 떠내려온 병 속의 것이 모래에 묻힌 열쇠의 위치를 알려 줘요.",
@@ -295,7 +295,7 @@ HINTS = [
 
 ANSWERS = [
     "デッキチェアのサングラスを取って男の子に使う。右のキラキラした海をタップするとビンが流れてくるので拾うと地図。砂の城のスコップを取り、ヒトデの横の砂山に使って鍵を掘り出し、小屋のドアへ！",
-    "Take the sunglasses from the deck chair and use them on the boy. Tap the sparkling sea on the right; a bottle drifts in: pick it up for a map. Take the spade from the sandcastle, dig the mound by the starfish for the key and use it on the hut door!",
+    "Put the deck chair's sunglasses on the boy, then tap the sparkling sea: a bottle with a map drifts in. Take the spade from the sandcastle, dig the mound by the starfish and use the key on the hut door!",
     "拿走躺椅上的墨镜，用在男孩身上。点击右边闪闪发光的海面，瓶子漂过来，捡起来就是一张地图。拿走沙堡上的铲子，挖开海星旁边的沙堆拿到钥匙，用在小屋的门上！",
     "拿走躺椅上的墨鏡，用在男孩身上。點擊右邊閃閃發光的海面，瓶子漂過來，撿起來就是一張地圖。拿走沙堡上的鏟子，挖開海星旁邊的沙堆拿到鑰匙，用在小屋的門上！",
     "선베드의 선글라스를 가져와 남자아이에게 쓰세요. 오른쪽 반짝이는 바다를 누르면 병이 떠내려오니 주우면 지도예요. 모래성의 삽을 가져와 불가사리 옆 모래 더미를 파서 열쇠를 꺼내 오두막 문에 쓰세요!",

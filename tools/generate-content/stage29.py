@@ -271,7 +271,7 @@ def sprites():
 
 HINTS = [
     "桟橋の板が壊れていて先へ進めない。木箱のそばの板が使えそう。向こう側は暗いので、明かりがないと渡れない。ランタンとマッチを探そう。",
-    "The pier's boards are broken and you can't go on. The plank by the crates might help. It's dark over there, so you'll need a light before you cross: find the lantern and some matches.",
+    "The pier is broken: the plank by the crates may bridge it. It's dark over there, so you'll need a light first. Find a lantern and matches.",
     "栈桥的木板坏了，没法往前走。木箱旁边的木板应该用得上。对面很暗，没有灯是过不去的。找找提灯和火柴吧。",
     "棧橋的木板壞了，沒辦法往前走。木箱旁邊的木板應該用得上。對面很暗，沒有燈是過不去的。找找提燈和火柴吧。",
     "잔교의 판자가 부서져서 앞으로 갈 수 없어요. 나무 상자 옆 판자를 쓸 수 있을 것 같아요. 건너편은 어두워서 불빛 없이는 못 건너요. 랜턴과 성냥을 찾아보세요.",
@@ -279,7 +279,7 @@ HINTS = [
 
 ANSWERS = [
     "左で店のランタン、釣り道具箱のマッチ（合わせて火のついたランタン）、木箱の板を取る。右の穴に板を使い、板をタップして渡る（もう戻れない）。小屋の戸を開けて鍵を取り、崖の門へ！",
-    "On the left, take the shop's lantern, the matches from the tackle box (together: a lit lantern) and the plank by the crates. On the right, lay the plank over the gap and tap it to cross (no way back). Open the shed, take the key, use it on the cliff gate!",
+    "Left: take the lantern, the tackle box's matches (together: a lit lantern) and the plank by the crates. Right: lay the plank over the gap and tap it to cross; there is no way back. Open the shed, take the key, unlock the gate!",
     "在左边拿走小店的提灯、钓具箱里的火柴（合成点亮的提灯）和木箱旁的木板。把木板用在右边的破洞上，点击木板走过去（回不去了）。打开小屋拿到钥匙，用在悬崖的门上！",
     "在左邊拿走小店的提燈、釣具箱裡的火柴（合成點亮的提燈）和木箱旁的木板。把木板用在右邊的破洞上，點擊木板走過去（回不去了）。打開小屋拿到鑰匙，用在懸崖的門上！",
     "왼쪽에서 가게의 랜턴, 낚시 도구함의 성냥(합치면 불 켜진 랜턴), 나무 상자 옆 판자를 챙겨요. 오른쪽 구멍에 판자를 놓고 판자를 눌러 건너요(돌아갈 수 없어요). 창고 문을 열고 열쇠를 꺼내 절벽 문에 쓰세요!",

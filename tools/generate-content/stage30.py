@@ -343,16 +343,16 @@ def _matches_icon():
 
 
 HINTS = [
-    "はしごの上のハッチは時計の錠で閉じている。針がないので、机を調べてみよう。おじいちゃんの懐中時計は何時で止まっている？灯室では、大きなランプのカバーを外し、油と火を用意しよう。",
-    "The hatch above the ladder is shut by a clock lock, and its hand is missing: check the desk. What time did Grandpa's pocket watch stop at? Up in the lamp room, take the cover off the great lamp and find oil and a flame.",
+    "ハッチの時計の錠は針がない。机を調べよう。おじいちゃんの懐中時計は何時で止まっている？灯室では大ランプのカバーを外し、油と火を用意しよう。",
+    "The hatch's clock lock has no hand: check the desk. When did Grandpa's pocket watch stop? Upstairs, uncover the great lamp; bring oil and a flame.",
     "梯子上方的舱门被时钟锁锁住了，指针不见了，查查书桌吧。爷爷的怀表停在几点？到了灯室，把大灯的罩布拿掉，再准备好灯油和火。",
     "梯子上方的艙門被時鐘鎖鎖住了，指針不見了，查查書桌吧。爺爺的懷錶停在幾點？到了燈室，把大燈的罩布拿掉，再準備好燈油和火。",
-    "사다리 위 해치는 시계 자물쇠로 잠겨 있는데 바늘이 없어요. 책상을 살펴보세요. 할아버지의 회중시계는 몇 시에 멈췄나요? 등실에서는 큰 등의 덮개를 벗기고 기름과 불을 준비하세요.",
+    "해치의 시계 자물쇠에 바늘이 없어요. 책상을 살펴보세요. 할아버지의 회중시계는 몇 시에 멈췄나요? 등실에서는 덮개를 벗기고 기름과 불을 준비하세요.",
 ]
 
 ANSWERS = [
-    "机の引き出しから時計の針を取り、右の時計の錠に使う。懐中時計は9時なので針を3回タップして9に合わせ、ハッチをタップ。灯室では戸棚の油さしと棚のマッチを取り、ランプのカバーをタップ。油、マッチの順にバーナーへ！",
-    "Take the clock hand from the desk drawer and use it on the clock lock. The pocket watch says nine, so tap the hand three times to point at 9, then tap the hatch. Upstairs, take the oil can and the matches, tap the lamp's cover, then use the oil and the matches on the burner!",
+    "引き出しの針を時計の錠に使い、3回タップして懐中時計と同じ9時に合わせてハッチへ。灯室では戸棚の油さしと棚のマッチを取り、カバーをタップ。油、マッチの順にバーナーへ！",
+    "Put the clock hand from the drawer on the lock and tap it three times to point at 9, as on the pocket watch; tap the hatch. Upstairs, take the oil can and matches, tap the cover, then use the oil and the matches on the burner!",
     "从书桌抽屉拿到时钟指针，用在右边的时钟锁上。怀表停在9点，所以点指针3次指向9，再点舱门。到了灯室，拿走柜子里的油壶和架子上的火柴，点掉大灯的罩布，再依次把灯油和火柴用在灯芯上！",
     "從書桌抽屜拿到時鐘指針，用在右邊的時鐘鎖上。懷錶停在9點，所以點指針3次指向9，再點艙門。到了燈室，拿走櫃子裡的油壺和架子上的火柴，點掉大燈的罩布，再依序把燈油和火柴用在燈芯上！",
     "책상 서랍에서 시계 바늘을 꺼내 오른쪽 시계 자물쇠에 쓰세요. 회중시계가 9시이니 바늘을 3번 눌러 9에 맞추고 해치를 누르세요. 등실에서는 장의 기름통과 선반의 성냥을 챙기고 덮개를 누른 뒤, 기름, 성냥 순으로 버너에 쓰세요!",
