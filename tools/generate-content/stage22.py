@@ -369,6 +369,8 @@ ANSWERS = [
 def data(player_data):
     key = D + "item_key"
     letter = D + "item_letter"
+    # Whichever of the envelope and the stamp comes second makes the letter.
+    make_letter = combine("Letter", "Envelope", "Stamp")
     wobble = [rotate("Plant", -8, 0.12), delay(0.12), rotate("Plant", 14, 0.16), delay(0.16), rotate("Plant", -6, 0.12),
               delay(0.12)]
     # The bell's second list: the clerk takes the letter and hands over the key.
@@ -394,13 +396,13 @@ def data(player_data):
                on(DRAG, sound("Sounds/ding"), *posted, sprite=letter)),
             st(D + "bell", on(TAP, sound("Sounds/ding")))),
         obj("Drawer", 5, 170, -154,
-            st(D + "drawer_closed", on(TAP, state("Drawer", 1), sound("Sounds/drawer"), get_item("Envelope"))),
+            st(D + "drawer_closed", on(TAP, state("Drawer", 1), sound("Sounds/drawer"), get_item("Envelope"), make_letter)),
             st(D + "drawer_open")),
         obj("StampMachine", 6, 410, -94,
             st(D + "stamp_machine",
                on(TAP, sound("Sounds/buzz")),
                on(DRAG, sound("Sounds/click"), delay(0.3), state("StampMachine", 1), sound("Sounds/drawer"), get_item("Stamp"),
-                  combine("Letter", "Envelope", "Stamp"), sprite=D + "item_coin")),
+                  make_letter, sprite=D + "item_coin")),
             st(D + "stamp_machine_done",
                on(TAP, sound("Sounds/click")))),
         obj("Door", 7, 597, -25,
