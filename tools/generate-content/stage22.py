@@ -378,10 +378,10 @@ def data(player_data):
               state("Clerk", 3), state("Bell", 1)]
     objects = [
         obj("Plant", 5, -430, -150,
-            st(D + "plant", on(TAP, *wobble, sound("Sounds/thud"), spawn("Coin"), move("Coin", *COIN_FLOOR, 0.5), delay(0.5),
+            st(D + "plant", on(TAP, *wobble, sound("Sounds/thud"), spawn("CoinOnFloor"), move("CoinOnFloor", *COIN_FLOOR, 0.5), delay(0.5),
                                state("Plant", 1))),
             st(D + "plant", on(TAP, *wobble))),
-        obj("Coin", 4, -430, -228, st(D + "coin_floor", on(TAP, hide("Coin"), get_item("Coin"))), spawned=False),
+        obj("CoinOnFloor", 4, -430, -228, st(D + "coin_floor", on(TAP, hide("CoinOnFloor"), get_item("Coin"))), spawned=False),
         obj("Clerk", 7, -174, 80,
             st(D + "clerk0", on(TAP, call("Bell", 0, 0)), on(DRAG, call("Bell", 0, 3), sprite=letter)),
             st(D + "clerk1", on(DRAG, call("Bell", 0, 3), sprite=letter)),
@@ -421,5 +421,5 @@ def data(player_data):
     return level(22, D + "bg", D + "select", player_data, items, objects, [fade_in(0.6)], HINTS, ANSWERS)
 
 
-LAST_STATES = {"Plant": 1, "Coin": "hidden", "Clerk": 3, "Bell": 1, "Drawer": 1, "StampMachine": 1, "Door": 1}
+LAST_STATES = {"Plant": 1, "CoinOnFloor": "hidden", "Clerk": 3, "Bell": 1, "Drawer": 1, "StampMachine": 1, "Door": 1}
 LAST_HELD = ["Key"]

@@ -336,7 +336,7 @@ def data(player_data):
         obj("DeckChair", 5, -390, -175,
             st(D + "chair_glasses", on(TAP, state("DeckChair", 1), get_item("Sunglasses"))),
             st(D + "chair")),
-        obj("Spade", 4, -110, -150, st(D + "spade", on(TAP, hide("Spade"), get_item("Spade")))),
+        obj("ToySpade", 4, -110, -150, st(D + "spade", on(TAP, hide("ToySpade"), get_item("Spade")))),
         obj("Glare", 6, 240, 110,
             st(D + "glare0", on(TAP, if_player(1, 1, 2)), on(NONE, *drift), on(NONE, *dazzle)),
             st(D + "glare1"),
@@ -358,6 +358,6 @@ def data(player_data):
     return level(28, D + "bg", D + "select", player_data, items, objects, [fade_in(0.6)], HINTS, ANSWERS)
 
 
-LAST_STATES = {"DeckChair": 1, "Spade": "hidden", "Glare": 2, "Bottle": "hidden", "Mound1": 1, "Mound2": 2, "Mound3": 0,
+LAST_STATES = {"DeckChair": 1, "ToySpade": "hidden", "Glare": 2, "Bottle": "hidden", "Mound1": 1, "Mound2": 2, "Mound3": 0,
                "HutDoor": 1, "KidSpotL": "hidden", "KidSpotR": "hidden"}
 LAST_HELD = ["Map", "Spade"]

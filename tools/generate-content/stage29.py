@@ -291,11 +291,11 @@ def data(player_data):
     cross = [hide_player(), spawn("KidWalk"), move("KidWalk", *KID_FAR, 1.2), delay(0.6), hide("Dark"), delay(0.6),
              sound("Sounds/thud"), state("Gap", 2), sound("Sounds/splash"), lock_view()]
     objects = [
-        obj("Lantern", 5, -300, 150, st(D + "lantern", on(TAP, hide("Lantern"), get_item("Lantern"), light))),
+        obj("ShopLantern", 5, -300, 150, st(D + "lantern", on(TAP, hide("ShopLantern"), get_item("Lantern"), light))),
         obj("TackleBox", 5, -200, -230,
             st(D + "tackle_closed", on(TAP, state("TackleBox", 1), sound("Sounds/open"), get_item("Matches"), light)),
             st(D + "tackle_open")),
-        obj("Plank", 5, -130, -90, st(D + "plank", on(TAP, hide("Plank"), get_item("Plank")))),
+        obj("LoosePlank", 5, -130, -90, st(D + "plank", on(TAP, hide("LoosePlank"), get_item("Plank")))),
         obj("KidWalk", 0, *town.KID_RIGHT, st(D + "kid_walk"), spawned=False),
         obj("Dark", 1, 530, 0, st(D + "dark", on(TAP, sound("Sounds/buzz")))),
         obj("Gap", 6, 260, -250,
@@ -326,7 +326,7 @@ def data(player_data):
     return level(29, D + "bg", D + "select", player_data, items, objects, [fade_in(0.6)], HINTS, ANSWERS)
 
 
-LAST_STATES = {"Lantern": "hidden", "TackleBox": 1, "Plank": "hidden", "KidWalk": 0, "Dark": "hidden", "Gap": 2,
+LAST_STATES = {"ShopLantern": "hidden", "TackleBox": 1, "LoosePlank": "hidden", "KidWalk": 0, "Dark": "hidden", "Gap": 2,
                "ShedDoor": 2, "CliffGate": 1}
 LAST_POSITIONS = {"KidWalk": {"x": KID_FAR[0], "y": KID_FAR[1]}}
 LAST_HELD = ["LitLantern"]
