@@ -117,8 +117,7 @@ def deck_chair(with_glasses):
     return c.finish()
 
 
-def _glasses(c, cx, cy, s):
-    frame = (40, 40, 50)
+def _glasses(c, cx, cy, s, frame=(40, 40, 50)):
     for side in (-1, 1):
         lx = cx + side * 36 * s
         c.ellipse(lx - 30 * s, cy - 22 * s, lx + 30 * s, cy + 22 * s, ("v", (60, 60, 80), (20, 20, 30)), outline=frame, width=5 * s)
@@ -214,7 +213,9 @@ def kid_with_glasses():
 
 def glasses_icon():
     c = Canvas(200, 200)
-    _glasses(c, 100, 100, 1.0)
+    shadow = c.union(c.mask_ellipse(20, 74, 96, 130), c.mask_ellipse(104, 74, 180, 130))
+    c.soft_shadow(shadow, 3, 6, 5, opacity=0.3)
+    _glasses(c, 100, 100, 1.0, frame=(220, 60, 70))
     return c.finish()
 
 

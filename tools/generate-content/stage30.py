@@ -11,6 +11,7 @@ lights and its beam sweeps the sea (the ending follows).
 
 import math
 
+import art
 import props
 import town
 from art import Canvas, alpha, shade
@@ -192,10 +193,20 @@ def watch_icon():
 
 
 def hand_icon():
+    """The lock's missing hand, lying at a slant: a brass arrow with a ring at its pivot."""
     c = Canvas(200, 200)
-    img = clock_hand().resize((60, 196))
-    c.paste(img, 70, 2)
+    pts = art.rotate_points([(100, 20), (122, 80), (110, 130), (90, 130), (78, 80)], 100, 100, 40)
+    m = c.union(c.mask_poly(pts), c.mask_ellipse(*_around(art.rotate_points([(100, 140)], 100, 100, 40)[0], 24)))
+    c.soft_shadow(m, 3, 6, 5, opacity=0.35)
+    c.paint(m, ("v", (90, 90, 104), (40, 40, 52)))
+    px, py = art.rotate_points([(100, 140)], 100, 100, 40)[0]
+    c.circle(px, py, 16, ("v", (250, 214, 120), (200, 150, 50)))
+    c.circle(px, py, 6, (60, 50, 40))
     return c.finish()
+
+
+def _around(p, r):
+    return p[0] - r, p[1] - r, p[0] + r, p[1] + r
 
 
 # -- lamp room objects ------------------------------------------------------------------
