@@ -323,6 +323,8 @@ def sprites():
         D + "item_watch": watch_icon(),
         D + "item_hand": hand_icon(),
     }
+    # The lamp room's pictures ship with the stage.
+    out.update(lamp_sprites())
     return out
 
 
@@ -423,8 +425,9 @@ def lamp_data(player_data):
     return level(30, D + "lamp_bg", D + "select", player_data, items, objects, [fade_in(0.8)], HINTS, ANSWERS)
 
 
-# The lamp room is reached from the watch room's hatch by its path alone.
-CONNECTED = [(LAMP, lamp_sprites, lamp_data)]
+def connected_parts(player_data):
+    """The lamp room, reached from the watch room's hatch by its path alone."""
+    return {LAMP: lamp_data(player_data)}
 
 LAST_STATES = {"Drawer": 1, "LockFace": 0, "LockHand": 3, "Hatch": 1}
 LAST_HELD = ["Watch"]
