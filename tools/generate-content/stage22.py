@@ -384,7 +384,7 @@ def data(player_data):
         obj("CoinOnFloor", 4, -430, -228, st(D + "coin_floor", on(TAP, hide("CoinOnFloor"), get_item("Coin"))), spawned=False),
         obj("Clerk", 7, -174, 80,
             st(D + "clerk0", on(TAP, call("Bell", 0, 0)), on(DRAG, call("Bell", 0, 3), sprite=letter)),
-            st(D + "clerk1", on(DRAG, call("Bell", 0, 3), sprite=letter)),
+            st(D + "clerk1"),
             st(D + "clerk2"),
             st(D + "clerk3"),
             ),

@@ -282,7 +282,8 @@ def sprites():
     for i, mark in enumerate(MARKS):
         out[D + "mound_%s" % mark] = mound(mark)
         out[D + "mound_%s_dug" % mark] = mound(mark, "key" if i + 1 == KEY_MOUND else "empty")
-        out[D + "mound_%s_done" % mark] = mound(mark, "empty")
+        if i + 1 == KEY_MOUND:
+            out[D + "mound_%s_done" % mark] = mound(mark, "empty")
     return out
 
 
@@ -318,9 +319,9 @@ def _mound(i, mark):
     states = [st(D + "mound_%s" % mark, dig)]
     if has_key:
         states.append(st(D + "mound_%s_dug" % mark, on(TAP, state(name, 2), get_item("Key"))))
+        states.append(st(D + "mound_%s_done" % mark))
     else:
         states.append(st(D + "mound_%s_dug" % mark))
-    states.append(st(D + "mound_%s_done" % mark))
     return obj(name, 4, *MOUNDS[i], *states)
 
 
