@@ -5,7 +5,7 @@ import math
 
 import scenes
 from art import Canvas, alpha, shade
-from characters import kid
+from characters import cat, kid
 
 # Where the kid stands on the stage (in stage units) with the left or the right half in view:
 # he is drawn on the screen, not on the stage, so each half needs its own spot.
@@ -92,6 +92,7 @@ def clear_scene(kind):
         for k in range(4):
             c.line([(200 + k * 10, 232 + k * 14), (360 - k * 10, 232 + k * 14)], (255, 200, 150), 3)
         kid(c, 70, 118, 1.1, "cheer")
+        cat(c, 170, 172, "sit", -1, 0.8)  # The cat is coming along.
     elif kind == "sea":
         c.rect(0, 0, w, h, ("v", (100, 190, 250), (200, 236, 255)))
         c.glow(300, 50, 80, (255, 240, 170), 0.7)
