@@ -256,8 +256,6 @@ def chirp():
     return _fade_edges(_normalise(buf, 0.45))
 
 
-# -- music ------------------------------------------------------------------------------
-
 def splash():
     """Something falling into water: a plop and a wash of spray."""
     n = int(0.6 * RATE)
@@ -266,6 +264,8 @@ def splash():
     spray = _bandpass(_noise(n, 31), 900, 5000) * np.exp(-t / 0.18) * 0.8
     return _fade_edges(_normalise(plop + spray, 0.55))
 
+
+# -- music ------------------------------------------------------------------------------
 
 def _midi(n):
     return 440.0 * 2 ** ((n - 69) / 12)
