@@ -159,7 +159,9 @@ def points_lever(branch):
     c.circle(*tip, 16, ("v", (250, 220, 90), (210, 160, 40)) if branch else ("v", (240, 240, 240), (180, 180, 190)))
     # An arrow on the box shows the way the points are set.
     if branch:
-        c.poly([(44, 142), (76, 142), (76, 134), (90, 148), (76, 160), (76, 152), (44, 152)], (250, 220, 90))
+        # Down and to the right, like the branch.
+        c.line([(44, 134), (74, 152)], (250, 220, 90), 8)
+        c.poly([(66, 162), (88, 162), (80, 142)], (250, 220, 90))
     else:
         c.poly([(40, 142), (72, 142), (72, 134), (86, 148), (72, 162), (72, 152), (40, 152)], (240, 240, 240))
     return c.finish()
