@@ -3,7 +3,7 @@
 
     /usr/bin/python3 tools/generate-content/generate.py
 
-Needs python3-pil and python3-numpy (Debian) and the Noto CJK fonts (fonts-noto-cjk).
+Needs python3-pil, python3-numpy and vorbis-tools (Debian) and the Noto CJK fonts (fonts-noto-cjk).
 Everything is drawn and synthesised here, so the output is the same on every run.
 """
 
@@ -65,11 +65,15 @@ def save_json(path, value):
         f.write("\n")
 
 
-def save_wav(path, samples):
-    full = os.path.join(CONTENT, path + ".wav")
+def save_sound(path, samples, music=False):
+    """Writes a WAV, or for music an Ogg Vorbis, and removes the other so one file answers the path."""
+    ext, other = (".ogg", ".wav") if music else (".wav", ".ogg")
+    full = os.path.join(CONTENT, path + ext)
     os.makedirs(os.path.dirname(full), exist_ok=True)
     with open(full, "wb") as f:
-        f.write(sounds.wav_bytes(samples))
+        f.write(sounds.ogg_bytes(path, samples) if music else sounds.wav_bytes(samples))
+    if os.path.exists(os.path.join(CONTENT, path + other)):
+        os.remove(os.path.join(CONTENT, path + other))
 
 
 def localize_resource(number, lang):
@@ -83,7 +87,7 @@ def localize_resource(number, lang):
 
 def main():
     for path, make in sounds.ALL.items():
-        save_wav(path, make())
+        save_sound(path, make(), path in sounds.MUSIC)
     for path, img in ui.sprites().items():
         save_png(path, img)
     for path, img in chrome.sprites().items():
@@ -100,7 +104,7 @@ def main():
         for path, img in pictures.items():
             save_png(path, img, checked=True)
         save_json("Cutscenes/" + name, timeline)
-        save_wav("Sounds/cutscenes/" + name, music)
+        save_sound("Sounds/cutscenes/" + name, music, music=True)
     for path, img in cutscenes.load_cards().items():
         save_png(path, img, checked=True)
     for number, lang in enumerate(LANGS):

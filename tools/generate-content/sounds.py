@@ -1,4 +1,4 @@
-"""Synthesised sounds: short effects and a gentle music loop, 22050 Hz mono 16-bit WAV.
+"""Synthesised sounds: short effects as 22050 Hz mono 16-bit WAV, music as Ogg Vorbis.
 
 The music is rendered into a ring buffer (note tails that run past the end wrap to the
 start), so the last sample flows into the first and the loop has no seam.
@@ -6,7 +6,9 @@ start), so the last sample flows into the first and the loop has no seam.
 
 import io
 import math
+import subprocess
 import wave
+import zlib
 
 import numpy as np
 
@@ -434,3 +436,16 @@ def wav_bytes(samples):
         w.setframerate(RATE)
         w.writeframes(pcm)
     return out.getvalue()
+
+
+# Long tracks ship as Ogg Vorbis, which keeps the repository lean; short effects stay WAV so
+# they start at once. Vorbis keeps the exact sample count, so the music loop stays seamless.
+MUSIC = {"Sounds/bgm"}
+
+
+def ogg_bytes(path, samples):
+    """Encodes through oggenc; a serial taken from the path makes the file the same on every run."""
+    serial = zlib.crc32(path.encode("utf-8")) & 0x7FFFFFFF
+    done = subprocess.run(["oggenc", "--quiet", "-q", "3", "--serial", str(serial), "-o", "-", "-"],
+                          input=wav_bytes(samples), stdout=subprocess.PIPE, check=True)
+    return done.stdout
