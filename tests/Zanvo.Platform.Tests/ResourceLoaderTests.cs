@@ -44,6 +44,7 @@ public sealed class ResourceLoaderTests : IDisposable
     public void A_missing_asset_is_null_with_one_error_naming_the_path()
     {
         Assert.Null(Loader.Load<Sprite>("Sprites/nowhere"));
+        Assert.Null(Loader.Load<Sprite>("Sprites/nowhere"));
 
         var error = Assert.Single(_content.Log.Errors);
         Assert.Contains("Sprites/nowhere", error);
@@ -174,7 +175,9 @@ public sealed class ResourceLoaderTests : IDisposable
         }
 
         Assert.Null(LoadOdd(kind));
+        Assert.Null(LoadOdd(kind));
 
+        // Asked for again (a button built, a sound played), it is not logged again.
         Assert.Contains("bytes, more than the", Assert.Single(_content.Log.Errors), StringComparison.Ordinal);
     }
 }

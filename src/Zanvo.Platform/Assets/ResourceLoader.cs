@@ -27,6 +27,7 @@ public sealed class ResourceLoader
     private readonly Dictionary<string, ContentProblem> _faults = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _standIns = new(StringComparer.Ordinal);
     private readonly HashSet<string> _missingNamed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _loggedFailures = new(StringComparer.Ordinal);
     private readonly List<ContentProblem> _problems = [];
 
     // Inside a checked read or a copy the references were checked already; the converters stay quiet.
@@ -62,7 +63,9 @@ public sealed class ResourceLoader
     public T? Load<T>(string path) where T : class
     {
         var asset = TryLoad(typeof(T), path, out var problem) as T;
-        if (problem is not null && !_faults.ContainsKey(ResourcePath.Normalize(path, out _) ?? path))
+        var key = ResourcePath.Normalize(path, out _) ?? path;
+        // Asked for again on every button built or sound played: the log names a bad path once.
+        if (problem is not null && !_faults.ContainsKey(key) && _loggedFailures.Add(key))
         {
             Log.Error(problem);
         }
@@ -121,6 +124,7 @@ public sealed class ResourceLoader
         _faults.Clear();
         _standIns.Clear();
         _missingNamed.Clear();
+        _loggedFailures.Clear();
     }
 
     /// <summary>Records a content fault and logs it; an asset that does not load is named in the log once.</summary>
