@@ -19,8 +19,17 @@ public static class GameSceneLayout
     /// <summary>Centre of the stage view on the canvas: between the header and the item bar.</summary>
     public static readonly Vector2 StageCentre = new(0, 40);
 
-    /// <summary>How far the item row sits above the bar's middle, clear of the 100-unit banner at the bottom.</summary>
-    public const float BannerClearance = 58;
+    /// <summary>An item slot's side: the 100-unit item with a little of the slot's frame round it.</summary>
+    public const float SlotSize = 112;
+
+    /// <summary>How far a slot's lower edge stays above the banner ad, so the banner never looks stuck to the items.</summary>
+    public const float BannerGap = 10;
+
+    /// <summary>
+    /// How far the item row sits above the bar's middle. The bar is 200 units tall and the
+    /// banner fills its lower 100, so the middle is the banner's top edge.
+    /// </summary>
+    public const float BannerClearance = SlotSize / 2 + BannerGap;
 
     public static void Build(Engine engine)
     {
@@ -88,7 +97,7 @@ public static class GameSceneLayout
         var itemRow = new Vector2(0, BannerClearance);
         for (var i = 0; i < 5; i++)
         {
-            var slot = Picture(barFrame.Node, "Slot" + i, itemRow + new Vector2(ItemClamper.minX * 0.5f * i - ItemClamper.minX, 0), new Vector2(116, 116), new Color(1, 1, 1, 0.12f));
+            var slot = Picture(barFrame.Node, "Slot" + i, itemRow + new Vector2(ItemClamper.minX * 0.5f * i - ItemClamper.minX, 0), new Vector2(SlotSize, SlotSize), new Color(1, 1, 1, 0.12f));
             Skin(slot, "item_slot");
         }
         return Box(barFrame.Node, "ItemBar", itemRow, new Vector2(720, 100));

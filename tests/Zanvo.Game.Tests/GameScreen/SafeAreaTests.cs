@@ -2,6 +2,7 @@ using System.Numerics;
 using Zanvo.Game.Tests.Support;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
+using ZanvoEditor;
 using static Zanvo.Game.Tests.Support.StageBuilder;
 
 namespace Zanvo.Game.Tests.GameScreen;
@@ -121,6 +122,22 @@ public sealed class SafeAreaTests : IDisposable
         var edge = 640 - 1280f / 12;
         Assert.Equal(edge, WorldCorners(host.Engine.Scenes.Find("Header")!).Max.Y, 1e-2f);
         Assert.Equal(-edge, WorldCorners(host.Engine.Scenes.Find("ItemBarFrame")!).Min.Y, 1e-2f);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(200, 200)]
+    public void Every_item_slot_stays_clear_above_the_banner(int top, int bottom)
+    {
+        using var host = new GameSceneHost([Stage(1), Stage(2)], options: o => o with { ScreenSize = (1080, 2400), SafeAreaInset = (top, bottom) });
+        host.Frames(2);
+
+        // The banner is 50 points (100 units) tall at the bottom of the safe area.
+        var bannerTop = WorldCorners(host.Engine.Scenes.Find("SafeArea")!).Min.Y + 100;
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.True(WorldCorners(host.Engine.Scenes.Find("Slot" + i)!).Min.Y >= bannerTop + GameSceneLayout.BannerGap - 1e-2f, $"Slot{i} touches the banner.");
+        }
     }
 
     private static (Vector2 Min, Vector2 Max) WorldCorners(Node node)
