@@ -29,6 +29,7 @@ public sealed partial class LevelManager
         var firstReviewClear = save is not null && save.Progress < n && n == _reviewStage;
         _isGameEnd = true;
         connectLevelNumber = 1;
+        _uiHandler?._tutorialManager?.EndOnClear();
         if (save is not null)
         {
             save.Progress = Math.Max(save.Progress, n);

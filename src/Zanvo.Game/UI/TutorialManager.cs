@@ -95,6 +95,18 @@ public sealed class TutorialManager : Component
         }
     }
 
+    /// <summary>
+    /// A clear while the last step is still pointing at the item means the item was used:
+    /// the tutorial is done, even when the player was quicker than the marker.
+    /// </summary>
+    public void EndOnClear()
+    {
+        if (_tutorial3Canvas is { ActiveSelf: true })
+        {
+            CloseTutorial3();
+        }
+    }
+
     public void CloseTutorial3()
     {
         _tutorial3Canvas?.SetActive(false);

@@ -42,6 +42,16 @@ public abstract class AnimationSceneManager : Component
     /// <summary>Leaves for the scene that follows this cutscene; for the scene's controls.</summary>
     public abstract void ChangeScene();
 
-    /// <summary>Leaves for the scene; only the game scene goes through the loading scene.</summary>
-    public void ChangeScene(SceneID sceneID) => SceneManager.LoadScene(sceneID, sceneID == SceneID.Game);
+    /// <summary>
+    /// Leaves for the scene; only the game scene goes through the loading scene. A cutscene
+    /// that leads on to a stage the game does not have yet leads to the stage select instead.
+    /// </summary>
+    public void ChangeScene(SceneID sceneID)
+    {
+        if (sceneID == SceneID.Game && LevelManager.LevelNumber >= (GameManager.Instance?.GetGameData?.levelCount ?? 0))
+        {
+            sceneID = SceneID.Select;
+        }
+        SceneManager.LoadScene(sceneID, sceneID == SceneID.Game);
+    }
 }
