@@ -40,9 +40,10 @@ internal sealed class AdLayer
         var driver = root.AddComponent<AdServiceDriver>();
         driver.Mediation = mediation;
         // The rectangle sits behind the banner where both are up; the full-screen ads cover both.
-        var rectangle = HouseAdView.Rectangle(root);
-        var banner = HouseAdView.Banner(root);
-        var fullScreen = new FullScreenAdOverlay(root, mediation.OnCloseControl);
+        var texts = HouseAdTexts.For(engine.Device.SystemLanguage);
+        var rectangle = HouseAdView.Rectangle(root, texts);
+        var banner = HouseAdView.Banner(root, texts);
+        var fullScreen = new FullScreenAdOverlay(root, mediation.OnCloseControl, texts);
         var debugger = new MediationDebuggerOverlay(OverlayKit.Layer(engine, "AdMediationDebuggerLayer", DebuggerSortOrder), mediation);
         return new AdLayer(root, driver, banner, rectangle, fullScreen, debugger);
     }

@@ -28,18 +28,20 @@ internal sealed class FullScreenAdOverlay
     private readonly Action _closeClicked;
     private readonly string[] _closeIn = new string[61];
     private readonly string[] _rewardIn = new string[61];
+    private readonly HouseAdTexts _texts;
     private int _shownSecond = -1;
 
-    public FullScreenAdOverlay(Node layer, Action closeClicked)
+    public FullScreenAdOverlay(Node layer, Action closeClicked, HouseAdTexts texts)
     {
         _closeClicked = closeClicked;
+        _texts = texts;
         _node = Fill(layer, "AdFullScreen");
         Backdrop(_node, "Backdrop", new Color(0.04f, 0.05f, 0.07f, 0.97f));
         HouseAdView.AdBadge(_node, new Vector2(-318, 600));
         _kind = Label(_node, "Kind", new Vector2(-120, 600), new Vector2(300, 50), "", 28, Muted, TextAlignment.Left);
         _closeCaption = Button(_node, "AdClose", new Vector2(250, 596), new Vector2(200, 72), _disabled, "", 28, Light, OnCloseClicked);
         _close = _closeCaption.Node.Parent!.GetComponent<Image>()!;
-        Card(_node);
+        Card(_node, texts);
         _countdown = Label(_node, "Countdown", new Vector2(0, -500), new Vector2(640, 60), "", 34, Light);
         _progressTrack = Panel(_node, "Progress", new Vector2(0, -560), _barSize, _track).Node;
         _progressFill = Panel(_progressTrack, "Played", Vector2.Zero, _barSize, Badge).Node;
@@ -70,7 +72,7 @@ internal sealed class FullScreenAdOverlay
         Elapsed = 0;
         RewardEarned = false;
         _shownSecond = -1;
-        _kind.Value = format == AdFormat.Rewarded ? "Rewarded video" : "Interstitial";
+        _kind.Value = format == AdFormat.Rewarded ? _texts.Rewarded : _texts.Interstitial;
         _progressTrack.SetActive(format == AdFormat.Rewarded);
         _node.SetActive(true);
         _node.SetAsLastSibling();
@@ -123,14 +125,14 @@ internal sealed class FullScreenAdOverlay
         var done = left <= 0;
         if (Format == AdFormat.Rewarded)
         {
-            _countdown.Value = done || RewardEarned ? "Reward earned!" : Cached(_rewardIn, left, "Reward in {0} s");
-            _closeCaption.Value = "Close \u00d7";
+            _countdown.Value = done || RewardEarned ? _texts.RewardEarned : Cached(_rewardIn, left, _texts.RewardIn);
+            _closeCaption.Value = _texts.Close;
             _close.Color = _enabled;
         }
         else
         {
             _countdown.Value = "";
-            _closeCaption.Value = done ? "Close \u00d7" : Cached(_closeIn, left, "Close in {0}");
+            _closeCaption.Value = done ? _texts.Close : Cached(_closeIn, left, _texts.CloseIn);
             _close.Color = done ? _enabled : _disabled;
         }
     }
@@ -142,7 +144,7 @@ internal sealed class FullScreenAdOverlay
         return cache[i] ??= string.Format(CultureInfo.InvariantCulture, format, i);
     }
 
-    private static void Card(Node parent)
+    private static void Card(Node parent, HouseAdTexts texts)
     {
         var card = Panel(parent, "HouseAd", new Vector2(0, 20), new Vector2(620, 880), Light);
         var n = card.Node;
@@ -150,9 +152,9 @@ internal sealed class FullScreenAdOverlay
         Panel(n, "Sun", new Vector2(170, 300), new Vector2(170, 170), new Color(0.95f, 0.55f, 0.22f, 1));
         Panel(n, "Door", new Vector2(-150, 80), new Vector2(150, 260), new Color(0.55f, 0.36f, 0.22f, 1));
         Panel(n, "Knob", new Vector2(-100, 70), new Vector2(22, 22), Badge);
-        Label(n, "Headline", new Vector2(120, 60), new Vector2(300, 200), "Puzzle\nRooms", 72, Light, TextAlignment.Left);
-        Label(n, "Tagline", new Vector2(0, -170), new Vector2(560, 100), "Tap, slide and solve.\nNew rooms every week.", 34, Ink);
+        Label(n, "Headline", new Vector2(120, 60), new Vector2(300, 200), texts.Headline, 72, Light, TextAlignment.Left);
+        Label(n, "Tagline", new Vector2(0, -170), new Vector2(560, 100), texts.CardTagline, 34, Ink);
         Label(n, "Maker", new Vector2(0, -250), new Vector2(560, 40), "Zanvo Games", 26, Muted);
-        Button(n, "Play", new Vector2(0, -350), new Vector2(380, 100), Go, "PLAY FREE", 40, Light, () => { });
+        Button(n, "Play", new Vector2(0, -350), new Vector2(380, 100), Go, texts.PlayFree, 40, Light, () => { });
     }
 }

@@ -23,31 +23,31 @@ internal sealed class HouseAdView
 
     public string AdUnitIdentifier { get; private set; } = "";
 
-    public static HouseAdView Banner(Node layer)
+    public static HouseAdView Banner(Node layer, HouseAdTexts texts)
     {
         var size = new Vector2(320, 50) * UnitsPerPoint;
         var card = Panel(layer, "AdBanner", Vector2.Zero, size, _sea, hit: true);
         var n = card.Node;
         Panel(n, "Icon", new Vector2(-size.X / 2 + 50, 0), new Vector2(76, 76), _sun);
         Label(n, "IconLetter", new Vector2(-size.X / 2 + 50, 0), new Vector2(76, 76), "Z", 52, Light);
-        Label(n, "Title", new Vector2(-30, 16), new Vector2(360, 44), "Zanvo Puzzle Rooms", 30, Light, UI.TextAlignment.Left);
-        Label(n, "Tagline", new Vector2(-30, -22), new Vector2(360, 34), "New rooms every week, free", 22, Muted, UI.TextAlignment.Left);
-        Button(n, "Play", new Vector2(size.X / 2 - 80, 0), new Vector2(130, 64), Go, "PLAY", 28, Light, () => { });
+        Label(n, "Title", new Vector2(-30, 16), new Vector2(360, 44), texts.BannerTitle, 30, Light, UI.TextAlignment.Left);
+        Label(n, "Tagline", new Vector2(-30, -22), new Vector2(360, 34), texts.BannerTagline, 22, Muted, UI.TextAlignment.Left);
+        Button(n, "Play", new Vector2(size.X / 2 - 80, 0), new Vector2(130, 64), Go, texts.Play, 28, Light, () => { });
         AdBadge(n, new Vector2(-size.X / 2 + 22, size.Y / 2 - 14));
         n.SetActive(false);
         return new HouseAdView(n);
     }
 
-    public static HouseAdView Rectangle(Node layer)
+    public static HouseAdView Rectangle(Node layer, HouseAdTexts texts)
     {
         var size = new Vector2(300, 250) * UnitsPerPoint;
         var card = Panel(layer, "AdRectangle", Vector2.Zero, size, Light, hit: true);
         var n = card.Node;
         Panel(n, "Picture", new Vector2(0, 90), new Vector2(size.X, 320), _sea);
         Panel(n, "Sun", new Vector2(150, 150), new Vector2(110, 110), _sun);
-        Label(n, "Headline", new Vector2(-40, 60), new Vector2(440, 140), "Puzzle\nRooms", 64, Light, UI.TextAlignment.Left);
-        Label(n, "Tagline", new Vector2(0, -110), new Vector2(560, 40), "Tap, slide and solve. New rooms every week.", 24, Ink);
-        Button(n, "Play", new Vector2(0, -185), new Vector2(300, 80), Go, "PLAY FREE", 32, Light, () => { });
+        Label(n, "Headline", new Vector2(-40, 60), new Vector2(440, 140), texts.Headline, 64, Light, UI.TextAlignment.Left);
+        Label(n, "Tagline", new Vector2(0, -110), new Vector2(560, 40), texts.RectangleTagline, 24, Ink);
+        Button(n, "Play", new Vector2(0, -185), new Vector2(300, 80), Go, texts.PlayFree, 32, Light, () => { });
         AdBadge(n, new Vector2(-size.X / 2 + 22, size.Y / 2 - 14));
         n.SetActive(false);
         return new HouseAdView(n);

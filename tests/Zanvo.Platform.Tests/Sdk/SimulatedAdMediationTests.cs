@@ -11,10 +11,10 @@ public sealed class SimulatedAdMediationTests : IDisposable
 
     public void Dispose() => _t.Dispose();
 
-    private SimulatedAdMediation Start(ServiceSettings settings)
+    private SimulatedAdMediation Start(ServiceSettings settings, string language = "en_US")
     {
         _t.Dispose();
-        _t = new TestEngine(services: settings, language: "en_US");
+        _t = new TestEngine(services: settings, language: language);
         _t.LoadScene();
         var ads = _t.Engine.Services.SimulatedAds;
         ads.Initialized += c => _reports.Add($"initialized {c.CountryCode} {c.ConsentDialogState}");
@@ -162,6 +162,27 @@ public sealed class SimulatedAdMediationTests : IDisposable
         // 320 x 50 points at the bottom centre of the canvas.
         Assert.Equal(new Vector2(640, 100), banner.Size);
         Assert.Equal(new Vector2(0, -590), banner.WorldPosition);
+    }
+
+    [Theory]
+    [InlineData("ja_JP.UTF-8", "Zanvo パズルルーム", "5秒後に閉じる")]
+    [InlineData("ko_KR.UTF-8", "Zanvo 퍼즐 룸", "5초 후 닫기")]
+    [InlineData("zh_CN.UTF-8", "Zanvo 解谜密室", "5 秒后可关闭")]
+    [InlineData("zh-Hant-HK", "Zanvo 解謎密室", "5 秒後可關閉")]
+    [InlineData("fr_FR.UTF-8", "Zanvo Puzzle Rooms", "Close in 5")]
+    [InlineData("C", "Zanvo Puzzle Rooms", "Close in 5")]
+    public void The_house_ads_speak_the_device_s_language(string language, string bannerTitle, string closeIn)
+    {
+        var ads = Start(new ServiceSettings { AdLatency = 0 }, language);
+        ads.InitializeSdk();
+        ads.CreateBanner("b", AdViewPosition.BottomCenter);
+        ads.ShowBanner("b");
+        ads.LoadInterstitial("i");
+        ads.ShowInterstitial("i");
+        _t.Frame();
+
+        Assert.Equal(bannerTitle, _t.Engine.Scenes.Find("AdBanner")!.FindChild("Title")!.GetComponent<UI.Text>()!.Value);
+        Assert.Equal(closeIn, CaptionOf("AdClose"));
     }
 
     [Fact]
