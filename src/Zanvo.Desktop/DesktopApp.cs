@@ -129,7 +129,7 @@ public static class DesktopApp
             return null;
         }
         // A damaged file is left to the game, which logs it at load and goes on without stages.
-        var count = new ResourceLoader(content, new Log()).Load<GameData>("GameData")?.levelCount;
+        var count = ListedStages.Count(Path.Combine(content, _gameDataFile));
         return count is { } stages && number > stages
             ? ($"--stage {number} is beyond the {stages} stages of the content in '{content}'", 2)
             : null;

@@ -189,7 +189,10 @@ public sealed class RaylibBackend : IBackend
         if (DrawnFrames++ == 0)
         {
             _startup.Mark("first draw");
-            engine.Log.Info($"First frame drawn {_startup.SinceStartMs:F0} ms after start; phases: {_startup.Describe()}.");
+            var ahead = engine.Options.Preload is { } preload
+                ? $" (content read ahead in {preload.Timing.Reading.TotalMilliseconds:F0} ms, waited for {preload.Timing.Waited.TotalMilliseconds:F0} ms)"
+                : "";
+            engine.Log.Info($"First frame drawn {_startup.SinceStartMs:F0} ms after start; phases: {_startup.Describe()}{ahead}.");
         }
     }
 

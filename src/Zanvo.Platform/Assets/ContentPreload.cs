@@ -20,6 +20,7 @@ public sealed class ContentPreload
     private bool _taken;
     private bool _shared;
     private Action<LogEntry>? _forward;
+    private readonly System.Diagnostics.Stopwatch _reading = new();
 
     private ContentPreload(string contentRoot, Action<ResourceLoader> work)
     {
@@ -30,12 +31,17 @@ public sealed class ContentPreload
         {
             try
             {
+                _reading.Start();
                 work(_loader);
             }
             catch (Exception e)
             {
                 // Whatever the worker did not finish, the game loads again when it needs it.
                 _failure = e;
+            }
+            finally
+            {
+                _reading.Stop();
             }
         })
         {
@@ -45,6 +51,9 @@ public sealed class ContentPreload
     }
 
     public string ContentRoot { get; }
+
+    /// <summary>How long the worker read, and how long the first <see cref="Take"/> waited for it (start-up figures).</summary>
+    public (TimeSpan Reading, TimeSpan Waited) Timing { get; private set; }
 
     /// <summary>Starts reading: <paramref name="work"/> runs on the worker with the loader the engine will use.</summary>
     public static ContentPreload Start(string contentRoot, Action<ResourceLoader> work)
@@ -82,7 +91,9 @@ public sealed class ContentPreload
             return _loader;
         }
         _taken = true;
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
         _worker.Join();
+        Timing = (_reading.Elapsed, waiting.Elapsed);
         _loaderLog.RemoveSink(_buffered.Add);
         foreach (var entry in _buffered)
         {
