@@ -2,7 +2,6 @@ using Zanvo.Desktop.Check;
 using Zanvo.Desktop.Playtest;
 using Zanvo.Desktop.Solve;
 using Zanvo.Platform.Assets;
-using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Raylib;
 using ZanvoEditor;
