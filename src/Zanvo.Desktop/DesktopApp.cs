@@ -49,6 +49,8 @@ public static class DesktopApp
             output.WriteLine(CommandLine.Usage);
             return 0;
         }
+        // The display is checked while the rest of the start goes on; the window waits for the answer.
+        using var windowStart = options.Headless ? null : WindowStart.Begin();
         var content = options.ContentDirectory ?? ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
         if (content is null)
         {
@@ -70,6 +72,8 @@ public static class DesktopApp
         // The window and its OpenGL context take a while to open and need no content: the game
         // data is read meanwhile.
         var preload = options.Headless ? null : ContentPreload.Start(content, GameSetup.ReadAhead);
+        // A stage started straight away first shows a blank scene while the services start.
+        windowStart?.DecodeAhead(content, options.Stage is null ? GameSetup.FirstScenePictures : []);
         var engineOptions = new EngineOptions
         {
             Preload = preload,
@@ -84,7 +88,7 @@ public static class DesktopApp
         IBackend backend;
         try
         {
-            backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+            backend = options.Headless ? new HeadlessBackend() : new RaylibBackend(windowStart);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {

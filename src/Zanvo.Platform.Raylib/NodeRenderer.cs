@@ -14,11 +14,11 @@ namespace Zanvo.Platform.Raylib;
 /// node before its children), each node's components in order. Images draw their sprite (or a plain
 /// colour), texts their string; both fill the node's rectangle through its full transform.
 /// </summary>
-internal sealed class NodeRenderer(Log log) : IDisposable
+internal sealed class NodeRenderer(Log log, WindowStart? ahead) : IDisposable
 {
     private readonly DrawOrder _drawOrder = new();
     private readonly List<Node> _nodes = [];
-    private readonly TextureCache _textures = new(log);
+    private readonly TextureCache _textures = new(log, ahead);
     private readonly FontCache _fonts = new(log);
     private readonly TextLayout _layout = new();
     private uint _whiteTexture;

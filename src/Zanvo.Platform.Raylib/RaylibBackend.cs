@@ -34,6 +34,7 @@ public sealed class RaylibBackend : IBackend
     private readonly StartupPhases _startup = new();
     private readonly NodeRenderer _renderer;
     private readonly RaylibAudioOutput? _audio;
+    private readonly WindowStart? _start;
     private Log? _engineLog;
     private string? _contentRoot;
     private double _frameStart = -1;
@@ -47,11 +48,14 @@ public sealed class RaylibBackend : IBackend
     private bool _wasMinimized;
     private bool _disposed;
 
+    /// <param name="start">The display check and picture decoding begun ahead of the window; the backend checks the display itself when null.</param>
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL on it).</exception>
-    public RaylibBackend(int width = 450, int height = 800, string title = "Zanvo")
+    public RaylibBackend(WindowStart? start = null, int width = 450, int height = 800, string title = "Zanvo")
     {
         _startup.Mark("runtime");
-        if (DisplayProbe.WhyNot(out var probeConnection) is { } reason)
+        _start = start;
+        var reason = start is null ? DisplayProbe.WhyNot(out var probeConnection) : start.DisplayVerdict(out probeConnection);
+        if (reason is not null)
         {
             throw new InvalidOperationException(NoWindow(reason));
         }
@@ -77,7 +81,7 @@ public sealed class RaylibBackend : IBackend
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored and y-flipped quads must not be culled.
         Rlgl.DisableBackfaceCulling();
-        _renderer = new NodeRenderer(_log);
+        _renderer = new NodeRenderer(_log, start);
 
         if (AudioDeviceProbe.AnyDevice())
         {
@@ -261,7 +265,7 @@ public sealed class RaylibBackend : IBackend
         if (_contentRoot != engine.Resources.ContentRoot)
         {
             _contentRoot = engine.Resources.ContentRoot;
-            WindowIcon.Apply(_contentRoot, _log);
+            WindowIcon.Apply(_contentRoot, _log, _start);
             // Content without its own font (an author's test folder) still gets the game font
             // that ships beside the program.
             var own = Path.Combine(_contentRoot, DefaultFontFile);

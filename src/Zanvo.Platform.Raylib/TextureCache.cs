@@ -4,8 +4,11 @@ using Zanvo.Platform.Device;
 
 namespace Zanvo.Platform.Raylib;
 
-/// <summary>Loads each sprite's texture once, on first draw, and keeps it in the sprite's backend handle.</summary>
-internal sealed class TextureCache(Log log) : IDisposable
+/// <summary>
+/// Loads each sprite's texture once, on first draw, and keeps it in the sprite's backend
+/// handle; a picture decoded ahead of the window is only uploaded.
+/// </summary>
+internal sealed class TextureCache(Log log, WindowStart? ahead) : IDisposable
 {
     private readonly List<Texture2D> _loaded = [];
 
@@ -19,7 +22,7 @@ internal sealed class TextureCache(Log log) : IDisposable
         Texture2D? texture = null;
         if (File.Exists(sprite.FilePath))
         {
-            var loaded = Raylib_cs.Raylib.LoadTexture(sprite.FilePath);
+            var loaded = Load(sprite.FilePath);
             if (Raylib_cs.Raylib.IsTextureValid(loaded))
             {
                 Raylib_cs.Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
@@ -33,6 +36,17 @@ internal sealed class TextureCache(Log log) : IDisposable
             log.Error($"Sprite '{sprite.Path}': the picture '{sprite.FilePath}' cannot be loaded; it is not drawn.");
         }
         sprite.BackendHandle = new SpriteTexture(texture);
+        return texture;
+    }
+
+    private Texture2D Load(string file)
+    {
+        if (ahead is null || !ahead.TryTake(file, out var image))
+        {
+            return Raylib_cs.Raylib.LoadTexture(file);
+        }
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        Raylib_cs.Raylib.UnloadImage(image);
         return texture;
     }
 

@@ -11,17 +11,32 @@ internal static unsafe class WindowIcon
 {
     private static readonly int[] _sizes = [16, 24, 32, 48, 64, 128, 256];
 
-    public static void Apply(string contentRoot, Log log)
+    /// <summary>The icon files there may be in a content folder, for decoding them ahead.</summary>
+    public static IEnumerable<string> Files(string contentRoot)
+    {
+        foreach (var size in _sizes)
+        {
+            yield return File(contentRoot, size);
+        }
+    }
+
+    private static string File(string contentRoot, int size) => Path.Combine(contentRoot, "Icons", $"zanvo-{size}.png");
+
+    /// <param name="ahead">Where icons decoded before the window are taken from; the rest are decoded here.</param>
+    public static void Apply(string contentRoot, Log log, WindowStart? ahead)
     {
         var images = new List<Image>();
         foreach (var size in _sizes)
         {
-            var file = Path.Combine(contentRoot, "Icons", $"zanvo-{size}.png");
-            if (!File.Exists(file))
+            var file = File(contentRoot, size);
+            if (!System.IO.File.Exists(file))
             {
                 continue;
             }
-            var image = Raylib_cs.Raylib.LoadImage(file);
+            if (ahead is null || !ahead.TryTake(file, out var image))
+            {
+                image = Raylib_cs.Raylib.LoadImage(file);
+            }
             if (image.Width == 0)
             {
                 log.Error($"Window icon '{file}' could not be read.");

@@ -6,12 +6,12 @@ namespace Zanvo.Desktop.Tests;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute() => Skip = WhyNoDisplay();
+
+    /// <summary>Why a window test is skipped here, or null when it runs.</summary>
+    internal static string? WhyNoDisplay()
     {
         var underCi = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        if (!underCi && !VirtualDisplay.CanBeHad)
-        {
-            Skip = "No display can be had here (needs Xvfb or DISPLAY, and xdotool).";
-        }
+        return !underCi && !VirtualDisplay.CanBeHad ? "No display can be had here (needs Xvfb or DISPLAY, and xdotool)." : null;
     }
 }

@@ -19,6 +19,9 @@ public static class GameSetup
     /// </summary>
     public static void ReadAhead(ResourceLoader resources) => resources.Load<GameData>(DataManager.GameResourcePath);
 
+    /// <summary>The pictures a launch's first frame shows (resource paths), which a window may decode while it opens.</summary>
+    public static IReadOnlyList<string> FirstScenePictures { get; } = [LayoutKit.ShellPicture(ConsentSceneLayout.BackdropPicture)];
+
     /// <summary>The scene a start straight into another scene waits in for the services.</summary>
     public const string ServiceWaitSceneName = "ServiceWaitScene";
 

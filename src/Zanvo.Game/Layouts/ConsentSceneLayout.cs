@@ -14,10 +14,13 @@ namespace ZanvoEditor;
 /// </summary>
 internal static class ConsentSceneLayout
 {
+    /// <summary>The title art behind the scene, the largest picture of a launch's first frame.</summary>
+    public const string BackdropPicture = "title_backdrop";
+
     public static void Build(Engine engine)
     {
         var root = Root(engine, SceneCatalog.ConsentSceneName, 0);
-        Shell(Backdrop(root, "Background", Ink, hit: true), "title_backdrop", nativeSize: false);
+        Shell(Backdrop(root, "Background", Ink, hit: true), BackdropPicture, nativeSize: false);
         var manager = root.AddComponent<GDPRSceneManager>();
         manager.titleLogo = Picture(root, "TitleLogo", new Vector2(0, 380), new Vector2(560, 220), Color.White);
         manager.versionText = Label(root, "VersionText", new Vector2(230, -610), new Vector2(220, 40), "", 24, Paper, TextAlignment.Right);

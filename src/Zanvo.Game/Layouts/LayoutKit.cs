@@ -109,9 +109,12 @@ internal static class LayoutKit
     }
 
     /// <summary>Dresses an image in a picture of the shell screens ("Sprites/shell/" + name) at its own size; like <see cref="Skin"/>, the stand-in colour stays when the picture is missing.</summary>
+    /// <summary>The resource path of a picture of the application around the stages.</summary>
+    public static string ShellPicture(string picture) => "Sprites/shell/" + picture;
+
     public static bool Shell(Image image, string picture, bool nativeSize = true)
     {
-        var path = "Sprites/shell/" + picture;
+        var path = ShellPicture(picture);
         var resources = image.Engine.Resources;
         if (!resources.Exists(path) || resources.Load<Zanvo.Platform.Assets.Sprite>(path) is not { } sprite)
         {
