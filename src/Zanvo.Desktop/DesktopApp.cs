@@ -2,6 +2,7 @@ using Zanvo.Desktop.Check;
 using Zanvo.Desktop.Playtest;
 using Zanvo.Desktop.Solve;
 using Zanvo.Platform.Assets;
+using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Raylib;
 using ZanvoEditor;
@@ -51,6 +52,10 @@ public static class DesktopApp
         }
         // The display is checked while the rest of the start goes on; the window waits for the answer.
         using var windowStart = options.Headless ? null : WindowStart.Begin();
+        if (!options.Headless)
+        {
+            NetworkReachability.LookAhead();
+        }
         var content = options.ContentDirectory ?? ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
         if (content is null)
         {
@@ -62,18 +67,17 @@ public static class DesktopApp
             error.WriteLine($"zanvo: {problem.Message}");
             return problem.ExitCode;
         }
+        // The window and its OpenGL context take a while to open and need no content: the game
+        // data is read meanwhile. Content is only read, so this needs no claim on the data folder.
+        var preload = options.Headless ? null : ContentPreload.Start(content, GameSetup.ReadAhead);
+        // A stage started straight away first shows a blank scene while the services start.
+        windowStart?.DecodeAhead(content, options.Stage is null ? GameSetup.FirstScenePictures : []);
         // Held to the end of the run: a second game on this folder is refused before it touches anything.
         using var folderLock = DataFolderClaim.TryClaim(options.DataDirectory, error, "zanvo");
         if (folderLock is null)
         {
             return 1;
         }
-
-        // The window and its OpenGL context take a while to open and need no content: the game
-        // data is read meanwhile.
-        var preload = options.Headless ? null : ContentPreload.Start(content, GameSetup.ReadAhead);
-        // A stage started straight away first shows a blank scene while the services start.
-        windowStart?.DecodeAhead(content, options.Stage is null ? GameSetup.FirstScenePictures : []);
         var engineOptions = new EngineOptions
         {
             Preload = preload,

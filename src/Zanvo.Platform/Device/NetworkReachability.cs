@@ -11,6 +11,11 @@ namespace Zanvo.Platform.Device;
 /// </summary>
 public sealed class NetworkReachability
 {
+    // The system's first answer takes tens of milliseconds (its network library loads and
+    // starts listening); a launch begins it before the window opens, see LookAhead.
+    private static Task<bool>? _firstLook;
+    private static volatile bool _changedSinceFirstLook;
+
     private readonly bool _fromSystem;
     private volatile bool _changed = true;
     private bool _systemReachable = true;
@@ -20,6 +25,27 @@ public sealed class NetworkReachability
     {
         _fromSystem = fromSystem;
         Override = overrideValue;
+    }
+
+    /// <summary>
+    /// Begins the system's first answer on a worker, for the first instance that asks the
+    /// system to take instead of looking itself: a launch calls it before its window opens.
+    /// </summary>
+    public static void LookAhead()
+    {
+        _firstLook ??= Task.Run(static () =>
+        {
+            // Listening before looking, so a change during the look is not missed.
+            try
+            {
+                NetworkChange.NetworkAddressChanged += static (_, _) => _changedSinceFirstLook = true;
+                NetworkChange.NetworkAvailabilityChanged += static (_, _) => _changedSinceFirstLook = true;
+            }
+            catch (PlatformNotSupportedException)
+            {
+            }
+            return AnyInterfaceUp();
+        });
     }
 
     /// <summary>A fixed answer in place of the system's; null asks the system.</summary>
@@ -46,7 +72,9 @@ public sealed class NetworkReachability
         if (_changed)
         {
             _changed = false;
-            _systemReachable = AnyInterfaceUp();
+            _systemReachable = Interlocked.Exchange(ref _firstLook, null) is { } look && !_changedSinceFirstLook
+                ? look.Result
+                : AnyInterfaceUp();
         }
         return _systemReachable;
     }
