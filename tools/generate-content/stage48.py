@@ -491,22 +491,36 @@ def drift(with_hook):
     return c.finish()
 
 
-def hook_icon():
-    c = Canvas(200, 200)
-    c.line([(100, 170), (100, 60)], (70, 72, 84), 16)
-    c.paint(c.mask_arc(60, 20, 140, 100, 180, 360, 14), (70, 72, 84))
-    c.paint(c.mask_arc(100, 120, 170, 190, 0, 180, 14), (70, 72, 84))
-    c.circle(170, 150, 9, (70, 72, 84))
+def hook_icon(size=200):
+    c = Canvas(size, size)
+    s = size / 200
+    col = ("v", (130, 134, 150), (60, 62, 74))
+    c.paint(c.union(c.mask_line([(100 * s, 170 * s), (100 * s, 60 * s)], 16 * s),
+                    c.mask_arc(60 * s, 20 * s, 140 * s, 100 * s, 180, 360, 14 * s)), col)
+    c.paint(c.mask_arc(100 * s, 120 * s, 170 * s, 190 * s, 0, 180, 14 * s), col)
+    c.circle(170 * s, 150 * s, 9 * s, (60, 62, 74))
     return c.finish()
 
 
 def rope_icon(with_hook=False):
+    """A coil of twisted rope with its end hanging loose (and the hook tied on it)."""
     c = Canvas(200, 200)
-    for k in range(4):
-        c.paint(c.ring(c.mask_ellipse(30 + k * 6, 60 + k * 6, 170 - k * 6, 170 - k * 6), 9), (224, 196, 140))
-    c.line([(150, 150), (186, 186)], (224, 196, 140), 9)
+    rope, dark = (224, 188, 128), (170, 130, 80)
+    for k in range(3):
+        m = c.ring(c.mask_ellipse(24 + k * 8, 70 + k * 10, 156 - k * 8, 170 - k * 4), 13)
+        c.soft_shadow(m, 1, 3, 3, opacity=0.25)
+        c.paint(m, ("v", shade(rope, 1.1), dark))
+        for j in range(18):
+            a = math.radians(j * 20 + k * 7)
+            cx, cy = 90 + math.cos(a) * (60 - k * 8), 120 - k * 3 + math.sin(a) * (44 - k * 7)
+            c.line([(cx - 4, cy - 5), (cx + 4, cy + 5)], dark, 2)
+    end = [(150, 140), (168, 160), (176, 186)]
+    c.line(end, rope, 13)
+    for x, y in end:
+        c.line([(x - 4, y - 5), (x + 4, y + 5)], dark, 2)
     if with_hook:
-        c.paste(hook_icon(), 66, -60)
+        c.line([(128, 96), (142, 34)], rope, 9)
+        c.paste(hook_icon(100), 110, 4)
     return c.finish()
 
 
