@@ -23,6 +23,28 @@ public class ContentJsonTests
 
     public static TheoryData<string> Routes => ["load", "copy", "copy value", "instantiate"];
 
+    public static TheoryData<Type> GameRecordTypes =>
+    [
+        // Stage and language records inside others are read by a reference converter; their fields are those of these.
+        typeof(GameData), typeof(ShellData), typeof(SDKManagement.SDKData), typeof(PlayerData), typeof(StageItemData),
+        typeof(StageObjectData), typeof(StageObjectEventResources), typeof(EventResources), typeof(EventResourceContainer),
+    ];
+
+    [Theory]
+    [MemberData(nameof(GameRecordTypes))]
+    public void The_game_records_are_read_with_their_compiled_metadata_not_worked_out_by_reflection(Type type)
+    {
+        // Reflection metadata reads the same, but costs a fresh process most of its first stage's load.
+        var info = _loader.JsonOptions.GetTypeInfo(type);
+
+        Assert.IsType<ContentRecordMetadata>(info.OriginatingResolver);
+        // The compiled metadata keeps the fields a file holds (public, or marked) and no property that wraps one.
+        var stored = type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)
+            .Where(f => f.IsPublic || f.IsDefined(typeof(System.Text.Json.Serialization.JsonIncludeAttribute), inherit: false))
+            .Select(f => f.Name).Order();
+        Assert.Equal(stored, info.Properties.Select(p => p.Name).Order());
+    }
+
     [Fact]
     public void Fixture_stage_loads_every_field_under_its_own_name()
     {

@@ -15,7 +15,7 @@ public partial class EventResourceContainer
     public const float MaxDelaySeconds = 60f;
 
     [JsonInclude]
-    private ZanvoEvent _event;
+    internal ZanvoEvent _event;
 
     public List<int>? _intResources;
     public List<float>? _floatResources;
@@ -45,7 +45,7 @@ public partial class EventResourceContainer
 
     // Content files start from nothing: every list they do not name stays absent.
     [JsonConstructor]
-    private EventResourceContainer()
+    internal EventResourceContainer()
     {
     }
 

@@ -7,14 +7,14 @@ namespace ZanvoEditor;
 public class EventResources
 {
     [JsonInclude]
-    private ZanvoEventTrigger _trigger = ZanvoEventTrigger.なし;
+    internal ZanvoEventTrigger _trigger = ZanvoEventTrigger.なし;
 
     // For a drop: the _sprite of the item that must be dropped on the object.
     [JsonInclude]
-    private Sprite? _triggerSprite;
+    internal Sprite? _triggerSprite;
 
     [JsonInclude]
-    private List<EventResourceContainer> _events = [];
+    internal List<EventResourceContainer> _events = [];
 
     public EventResources()
     {

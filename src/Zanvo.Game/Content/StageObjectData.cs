@@ -20,7 +20,7 @@ public class StageObjectData
     public bool _isDraw = true;
 
     [JsonInclude]
-    private List<StageObjectEventResources> _stageObjectEventResource = [new()];
+    internal List<StageObjectEventResources> _stageObjectEventResource = [new()];
 
     public StageObjectData()
     {

@@ -12,7 +12,7 @@ public class StageObjectEventResources
     public bool isLooping = true;
 
     [JsonInclude]
-    private List<EventResources> _eventResources = [];
+    internal List<EventResources> _eventResources = [];
 
     public StageObjectEventResources()
     {

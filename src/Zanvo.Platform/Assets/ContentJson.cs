@@ -96,7 +96,7 @@ internal sealed class ContentJson
             // A record list that the records declare non-null and a file leaves null is a broken file, named in the log.
             RespectNullableAnnotations = true,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsAndMarkedProperties } },
+            TypeInfoResolver = ContentRecordTypes.Resolver.WithAddedModifier(KeepFieldsAndMarkedProperties),
         };
         options.Converters.Add(new AssetReferenceConverter<Sprite>(_loader));
         options.Converters.Add(new AssetReferenceConverter<AudioClip>(_loader));
