@@ -47,6 +47,7 @@ FACE = (1080, 210)  # The clock face's centre in picture pixels.
 AIRSHIP_LOOSE = (400, 210)
 AIRSHIP_MOORED = (340, 380)
 MAST_RING = (95, 300)
+MOORED_NOSE = (AIRSHIP_MOORED[0] - 180, AIRSHIP_MOORED[1] - 76)  # The airship's nose ring, moored.
 
 
 def S(px, py):
@@ -247,7 +248,7 @@ def _matchbox(c, x, y, s):
 def mooring_line():
     """The rope from the mast's ring to the airship's nose."""
     x0, y0 = MAST_RING
-    x1, y1 = AIRSHIP_MOORED[0] - 190 + 10, AIRSHIP_MOORED[1] - 150 + 74
+    x1, y1 = MOORED_NOSE
     w, h = x1 - x0 + 20, abs(y1 - y0) + 30
     c = Canvas(int(w), int(h))
     c.line([(10, 15 + (y0 - min(y0, y1))), (w - 10, 15 + (y1 - min(y0, y1)))], (224, 196, 140), 5)
@@ -660,8 +661,9 @@ def data(player_data):
         return obj(name, 3, *S(px, 400), *turns)
 
     objects = [
-        # Left half.
+        # Snow falls in front of both halves; it takes no taps.
         obj("Snow", 1, 0, 0, st([D + "snow0", D + "snow1", D + "snow2"], animate=True, seconds=0.35)),
+        # Left half.
         obj("Dark", 3, *S(360, 795), st(D + "dark")),
         obj("Glow", 9, *S(360, 560), st(D + "glow"), spawned=False),
         obj("Airship", 6, *S(*AIRSHIP_LOOSE),
@@ -673,8 +675,8 @@ def data(player_data):
         obj("Mast", 8, *S(95, 520), homekit.invisible_state(on(TAP, sound("Sounds/click")),
                                                             on(DRAG, call("Airship", 0, 1), sprite=line)),
             size=(110, 560)),
-        obj("Line", 8, *S((MAST_RING[0] + AIRSHIP_MOORED[0] - 180) / 2, (MAST_RING[1] + AIRSHIP_MOORED[1] - 76) / 2),
-            st(D + "line"), spawned=False),
+        obj("Line", 8, *S((MAST_RING[0] + MOORED_NOSE[0]) / 2, (MAST_RING[1] + MOORED_NOSE[1]) / 2), st(D + "line"),
+            spawned=False),
         obj("Mochi", 7, *S(AIRSHIP_MOORED[0] - 10, AIRSHIP_MOORED[1] + 40),
             st(D + "mochi", on(TAP, sound("Sounds/meow"), move("Mochi", *S(230, 720), 0.15), delay(0.15),
                                move("Mochi", *S(230, 740), 0.15), delay(0.15))), spawned=False),
@@ -697,7 +699,8 @@ def data(player_data):
         setting_knob("MinuteKnob", "knob_minute", "MinuteHand", 1150),
         obj("ClockDoor", 2, *S(1080, 290),
             st(D + "clock_door", on(TAP, sound("Sounds/locked")),
-               on(DRAG, sound("Sounds/unlock"), hide("ClockDoor"), spawn("DoorOpen"), tap_off("DoorOpen"), sound("Sounds/open"), sprite=keys_item))),
+               on(DRAG, sound("Sounds/unlock"), hide("ClockDoor"), spawn("DoorOpen"), tap_off("DoorOpen"),
+                  sound("Sounds/open"), sprite=keys_item))),
         obj("DoorOpen", 5, *S(966, 290), st(D + "clock_door_open"), spawned=False),
         # The clock checks its pendulum and both hands after every change; at the cabin
         # train's time the shutter rolls up.
