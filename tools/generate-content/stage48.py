@@ -45,6 +45,7 @@ TARGET_MINUTE = (40 // 5 - STOPPED[1] // 5) % 12
 
 FACE = (1080, 210)  # The clock face's centre in picture pixels.
 AIRSHIP_LOOSE = (400, 210)
+SNOW_FRAMES = 6
 AIRSHIP_MOORED = (340, 380)
 MAST_RING = (95, 300)
 MOORED_NOSE = (AIRSHIP_MOORED[0] - 180, AIRSHIP_MOORED[1] - 76)  # The airship's nose ring, moored.
@@ -328,9 +329,9 @@ def keys(size=90):
     return c.finish()
 
 
-def snow(frame, frames=3):
-    """Falling flakes over the whole stage; each frame moves them a third of the way to where
-    the next flake of their column was, so the three frames loop."""
+def snow(frame, frames=SNOW_FRAMES):
+    """Falling flakes over the whole stage; each frame moves them a step of the way to where
+    the next flake of their column was, so the frames loop."""
     c = Canvas(1440, 960)
     d = ImageDraw.Draw(c.img)
     rnd = random.Random(4848)
@@ -612,7 +613,7 @@ def sprites():
         D + "item_stamped": ticket_icon(stamped=True),
         D + "clear": clear_picture(),
     }
-    for k in range(3):
+    for k in range(SNOW_FRAMES):
         out[D + "snow%d" % k] = snow(k)
     for k in range(5):
         out[D + "shutter%d" % k] = shutter(k)
@@ -662,13 +663,13 @@ def data(player_data):
 
     objects = [
         # Snow falls in front of both halves; it takes no taps.
-        obj("Snow", 1, 0, 0, st([D + "snow0", D + "snow1", D + "snow2"], animate=True, seconds=0.35)),
+        obj("Snow", 1, 0, 0, st([D + "snow%d" % k for k in range(SNOW_FRAMES)], animate=True, seconds=0.2)),
         # Left half.
         obj("Dark", 3, *S(360, 795), st(D + "dark")),
         obj("Glow", 9, *S(360, 560), st(D + "glow"), spawned=False),
         obj("Airship", 6, *S(*AIRSHIP_LOOSE),
             st([D + "airship0", D + "airship1"],
-               on(TAP, sound("Sounds/meow")),
+               on(TAP, sound("Sounds/meow"), rotate("Airship", 4, 0.3), delay(0.3), rotate("Airship", -4, 0.3), delay(0.3)),
                on(DRAG, *moor, sprite=line), animate=True, seconds=0.6),
             st(D + "airship_matches", on(TAP, state("Airship", 2), get_item("Matches"))),
             st(D + "airship_moored")),
