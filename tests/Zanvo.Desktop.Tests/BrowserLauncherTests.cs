@@ -29,8 +29,16 @@ public class BrowserLauncherTests
         var folder = Directory.CreateTempSubdirectory("zanvo-browser-").FullName;
         var record = Path.Combine(folder, "args");
         var fake = Path.Combine(folder, "xdg-open");
-        File.WriteAllText(fake, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{record}'\n");
-        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.UserWrite);
+        var source = Path.Combine(folder, "xdg-open.txt");
+        File.WriteAllText(source, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > '{record}'\n");
+        // Written by a process of its own: a file this process had open for writing can be
+        // inherited by a child another test is starting right then, and running it fails
+        // with "Text file busy" until that child has started its program.
+        using (var install = System.Diagnostics.Process.Start("install", ["-m", "0700", source, fake]))
+        {
+            install.WaitForExit();
+            Assert.Equal(0, install.ExitCode);
+        }
         var path = Environment.GetEnvironmentVariable("PATH");
         Environment.SetEnvironmentVariable("PATH", folder + Path.PathSeparator + path);
         const string url = "https://example.com/p?q=$(touch%20x);echo&x='y'`id`";

@@ -30,9 +30,12 @@ public sealed class PublishTests : IDisposable
         var (code, output) = RunProcess(Dotnet, source, "publish", "src/Zanvo.Desktop", "-c", "Release", "-r", "linux-x64", "-o", published, "-nologo");
         Assert.True(code == 0, output);
 
-        // A player copies the folder somewhere else and starts it from elsewhere again.
-        var installed = Path.Combine(_work, "games", "zanvo");
-        CopyTree(published, installed);
+        // A player copies the folder somewhere else and starts it from elsewhere again. The copy
+        // is cp's: a program this process had open for writing could be inherited by a child
+        // another test starts right then, and would not run ("Text file busy") until it had.
+        var installed = Path.Combine(Directory.CreateDirectory(Path.Combine(_work, "games")).FullName, "zanvo");
+        (code, output) = RunProcess("cp", _work, "-a", published, installed);
+        Assert.True(code == 0, output);
         Assert.True(File.Exists(Path.Combine(installed, "content", "GameData.json")));
         Assert.False(Directory.Exists(Path.Combine(installed, "content", "Solutions")));
         var data = Directory.CreateDirectory(Path.Combine(_work, "data")).FullName;
@@ -86,10 +89,6 @@ public sealed class PublishTests : IDisposable
             var target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
-            if (OperatingSystem.IsLinux() && relative == "zanvo")
-            {
-                File.SetUnixFileMode(target, File.GetUnixFileMode(file));
-            }
         }
     }
 }
