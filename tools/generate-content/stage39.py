@@ -127,6 +127,18 @@ def background():
     c.line([(1120, 380), (1040, 350), (960, 340)], (62, 48, 36), 16)
     for k in range(6):
         c.circle(1060 + k * 30, 250 + (k % 2) * 36, 64, shade(GRASS, 0.85 + (k % 3) * 0.08))
+    # Ferns and stones along the far path, and Grandpa's lantern left lit on a stake by the bridge.
+    for k in range(9):
+        x, y = 1000 + (k * 131) % 420, 760 + (k * 71) % 170
+        for j in range(5):
+            a = math.radians(-150 + j * 30)
+            c.line([(x, y), (x + math.cos(a) * 46, y + math.sin(a) * 30)], shade(GRASS, 1.3 + (j % 2) * 0.2), 5)
+    for x, y, r in ((1180, 880, 26), (1260, 900, 18), (960, 720, 16)):
+        c.ellipse(x - r * 1.4, y - r, x + r * 1.4, y + r * 0.6, ("v", shade(STONE, 0.9), shade(STONE, 0.55)))
+    c.rect(902, 560, 910, 700, (70, 54, 40))
+    c.line([(906, 566), (930, 566), (930, 580)], (70, 54, 40), 4)
+    c.glow(930, 600, 70, (255, 210, 120), 0.5)
+    c.rect(918, 582, 942, 616, ("v", (255, 236, 170), (240, 180, 90)), r=5, outline=(90, 70, 50), width=2)
     # The temple on the near side: steps up to a stone gate.
     c.rect(30, 210, 250, 250, ("v", shade(STONE, 1.1), shade(STONE, 0.8)))
     c.poly([(10, 210), (270, 210), (250, 186), (30, 186)], shade(STONE, 0.9))
@@ -480,11 +492,13 @@ def fail_picture():
     c.poly([(0, 150), (80, 140), (110, 300), (0, 300)], ROCK)
     c.poly([(360, 130), (280, 150), (250, 300), (360, 300)], shade(ROCK, 0.8))
     c.poly([(160, 250), (190, 250), (185, 300), (166, 300)], (70, 100, 150))
-    c.line(_sag(40, 110, 330, 100, 40), ROPE, 6)
-    c.line(_sag(40, 150, 330, 140, 30), shade(OLD_WOOD, 0.8), 8)
-    kid(c, 130, 118, 0.9, "ouch")
-    c.line([(166, 124), (172, 140)], (255, 214, 182), 8)
-    c.poly([(214, 200), (248, 206), (236, 230), (206, 222)], OLD_WOOD)  # The plank tumbling down.
+    c.line(_sag(40, 100, 330, 90, 40), ROPE, 6)
+    deck = _sag(40, 150, 330, 140, 30)
+    c.line(deck[:9], shade(OLD_WOOD, 0.8), 9)  # The deck, broken where the plank gave way.
+    c.line(deck[14:], shade(OLD_WOOD, 0.8), 9)
+    c.line(deck, shade(ROPE, 0.8), 3)
+    kid(c, deck[10][0] - 6 * 0.9, deck[10][1] - 58 * 0.9, 0.9, "ouch")  # Hanging by one hand from the edge rope.
+    c.poly([(214, 236), (250, 244), (238, 270), (206, 262)], OLD_WOOD)  # The plank tumbling down.
     cat(c, 10, 84, "sit", -1, 0.5)
     _frame(c, w, h)
     return c.finish()
@@ -540,19 +554,19 @@ def sprites():
 
 
 HINTS = [
-    "橋のたもとの看板を見て。板が足りないうえに綱がゆるんだ橋は、猫なら渡れても人はあぶない。",
-    "Check the sign at the bridge head: with planks missing and the rope slack, a cat can cross, but not you.",
-    "看看桥头的牌子。缺了木板、绳子又松的桥，猫能过去，人可就危险了。",
-    "看看橋頭的牌子。缺了木板、繩子又鬆的橋，貓過得去，人可就危險了。",
-    "다리 앞 표지판을 봐요. 판자가 빠지고 밧줄이 느슨한 다리는 고양이는 건너도 사람은 위험해요.",
+    "橋のたもとの看板を見て。板が抜けて綱もゆるんだ橋は、猫なら渡れても人にはあぶない。足りないものは両岸にある。",
+    "Read the sign at the bridge head: with planks missing and the rope slack, a cat can cross but you can't. What's missing is on both sides.",
+    "看看桥头的牌子：缺了木板、绳子又松的桥，猫过得去，人可过不去。缺的东西两岸都有。",
+    "看看橋頭的牌子：缺了木板、繩子又鬆的橋，貓過得去，人可過不去。缺的東西兩岸都有。",
+    "다리 앞 표지판을 봐요. 판자가 빠지고 밧줄이 느슨한 다리는 고양이는 건너도 사람은 못 건너요. 필요한 건 양쪽에 있어요.",
 ]
 
 ANSWERS = [
-    "木箱のひもをほどき板を取る。ぶら下がった板も引き上げ、2つのすき間に置いてひもでしばる。石灯籠のかさをずらしてクランクを取る。モチをタップすると向こう岸へ渡り、右の枝の握りをタップすると取ってくる。できた取っ手をウインチに付けて回し、綱を張ったら橋へ。渡ったら右へ！",
-    "Untie the crate's cord and take its plank; pull up the dangling plank too. Lay both in the gaps and lash them with the cord. Push the stone lantern's cap aside for the crank. Tap Mochi to send her across, then tap the grip on the branch: she brings it back. Fit the handle to the winch, wind the rope tight, then step on. Follow him right!",
-    "解开木箱的绳子，拿出木板；再把吊着的木板拉上来。把两块木板放进缺口，用绳子绑牢。推开石灯笼的顶盖，拿到曲柄。点一下Mochi，她会过到对岸；再点右边树枝上的握把，她就叼回来。装好摇把，转动绞盘拉紧绳子，再上桥。过桥后往右看！",
-    "解開木箱的繩子，拿出木板；再把吊著的木板拉上來。把兩塊木板放進缺口，用繩子綁牢。推開石燈籠的頂蓋，拿到曲柄。點一下Mochi，她會過到對岸；再點右邊樹枝上的握把，她就叼回來。裝好搖把，轉動絞盤拉緊繩子，再上橋。過橋後往右看！",
-    "나무 상자의 끈을 풀고 판자를 꺼내요. 매달린 판자도 끌어올려 두 틈에 놓고 끈으로 묶어요. 석등 갓을 밀어 크랭크를 얻어요. 모찌를 누르면 건너편으로 가고, 오른쪽 가지의 손잡이를 누르면 물어 와요. 완성한 손잡이를 윈치에 끼워 돌려 밧줄을 당긴 뒤 다리로. 건너면 오른쪽으로!",
+    "木箱のひもと板を取り、ぶら下がった板も引き上げる。2つのすき間に板を置き、ひもでしばる。石灯籠の中にクランク。モチをタップし、向こう岸の握りをタップすると取ってくる。取っ手でウインチを回してから橋へ。渡ったら右へ！",
+    "Take the crate's cord and plank; pull up the dangling plank. Lay both in the gaps and lash them with the cord. The crank is in the stone lantern. Tap Mochi, then the grip across: she fetches it. Wind the winch with the handle, then cross. Follow right!",
+    "拿木箱的绳子和木板，再拉上吊着的木板。把木板放进两个缺口，用绳子绑牢。石灯笼里有曲柄。点麻糬，再点对岸的握把，她会叼回来。用摇把转动绞盘后再过桥，过去后往右看！",
+    "拿木箱的繩子和木板，再拉上吊著的木板。把木板放進兩個缺口，用繩子綁牢。石燈籠裡有曲柄。點麻糬，再點對岸的握把，她會叼回來。用搖把轉動絞盤後再過橋，過去後往右看！",
+    "나무 상자의 끈과 판자를 얻고, 매달린 판자도 끌어올려요. 두 틈에 판자를 놓고 끈으로 묶어요. 석등 안에 크랭크가 있어요. 모치를 누르고 건너편 손잡이를 누르면 물어 와요. 손잡이로 윈치를 감은 뒤 건너요. 건너면 오른쪽으로!",
 ]
 
 
