@@ -19,7 +19,7 @@ from PIL import Image
 import homekit
 from art import Canvas, shade
 from characters import cat, kid
-from levels import (DRAG, NONE, SLIDE, TAP, call, clear, combine, delay, fade_in, fail, get_item, hide, hide_player,
+from levels import (DRAG, NONE, SLIDE, TAP, clear, combine, delay, fade_in, fail, get_item, hide, hide_player,
                     if_state, item, level, lock_view, move, obj, on, remove_item, rotate, show_player, sound, spawn,
                     st, state, vec)
 from scenes import _frame
