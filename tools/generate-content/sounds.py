@@ -397,6 +397,22 @@ def crash():
 PIANO = {"Sounds/piano_" + name: _piano(n) for name, n in (("c", 72), ("d", 74), ("e", 76), ("g", 79), ("a", 81))}
 
 
+def _crystal(note):
+    """A struck crystal: a glassy bell with a long, faintly beating ring."""
+    def make():
+        f = _midi(note)
+        buf = np.zeros(int(1.8 * RATE))
+        _place(buf, _bell(f, 1.7, 0.7), 0)
+        _place(buf, 0.25 * _bell(f * 1.003, 1.7, 0.7), 0)  # A hair out of tune: the shimmer.
+        _place(buf, 0.2 * _bell(f * 4.2, 0.5, 0.12), 0)
+        return _fade_edges(_normalise(buf, 0.55))
+    return make
+
+
+# The crystal cave's four hanging crystals, low to high: G, A, C, E.
+CRYSTAL = {"Sounds/crystal_" + name: _crystal(n) for name, n in (("g", 79), ("a", 81), ("c", 84), ("e", 88))}
+
+
 ALL = {
     "Sounds/item": item,
     "Sounds/click": click,
@@ -424,6 +440,7 @@ ALL = {
     "Sounds/bark": bark,
     "Sounds/crash": crash,
     **PIANO,
+    **CRYSTAL,
 }
 
 
