@@ -636,7 +636,9 @@ def data(player_data):
     checks = [on(NONE, if_state(wheels[k], _turned(k, kind), k + 1, 5)) for k, kind in enumerate(SYMBOLS) if k]
     turned = [sound("Sounds/water"), state("Lever", 2)] + [tap_off(w) for w in wheels] + [
         spawn("Spill"), delay(0.8), hide("Falls"), spawn("Trickle"), spawn("Cave"), sound("Sounds/splash"), delay(0.6)]
-    flooded = [sound("Sounds/crash"), spawn("Flood"), move("Flood", -360, -200, 1.0), delay(1.2), fail(D + "fail")]
+    # The wave takes the kid off the bank; the fail picture shows where he ended up.
+    flooded = [sound("Sounds/crash"), spawn("Flood"), move("Flood", -360, -200, 1.0), delay(0.8), hide_player(), delay(0.4),
+               fail(D + "fail")]
     fetch = [remove_item("Line"), sound("Sounds/splash"), state("Bottle", 1), move("Bottle", *BOTTLE_BANK, 1.0), delay(1.0),
              sound("Sounds/thud")]
     objects = [
