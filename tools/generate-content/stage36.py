@@ -36,6 +36,9 @@ M1, M2, M3, EYE = (250, 560), (960, 560), (960, 250), (1290, 250)
 # one eighth clockwise per tap; the beam goes on when the plate stands at the good one.
 START = {"Mirror1": 2, "Mirror2": 1, "Mirror3": 0}
 GOOD = {"Mirror1": 1, "Mirror2": 3, "Mirror3": 3}
+# Standing at this eighth instead, a mirror throws the beam off to where it ends on the rock:
+# the first to the left wall, the second down onto its own pedestal, the third to the left.
+ASTRAY = {"Mirror1": (3, (60, 560)), "Mirror2": (1, (960, 642)), "Mirror3": (1, (760, 250))}
 
 # The hanging crystals: name, picture x, colour, sound, shape. The carving gives the order.
 CHIMES = (("ChimeLong", 1060, PALE, "e", "long"), ("ChimeWide", 1160, TEAL, "g", "wide"),
@@ -218,25 +221,21 @@ def mirror(eighth):
     return c.finish()
 
 
-def _beam(w, h, pts):
+def ray(a, b):
+    """A beam of moonlight from picture point a to b, glowing where it starts and ends."""
+    dx, dy = b[0] - a[0], b[1] - a[1]
+    w, h = max(80, abs(dx) + 60), max(80, abs(dy) + 60)
+    pts = [(w / 2 - dx / 2, h / 2 - dy / 2), (w / 2 + dx / 2, h / 2 + dy / 2)]
     c = Canvas(w, h)
-    for width, a in ((34, 50), (18, 110), (7, 255)):
-        c.line(pts, (220, 236, 255, a), width)
-    for x, y in (pts[0], pts[-1]):
+    for width, a_ in ((34, 50), (18, 110), (7, 255)):
+        c.line(pts, (220, 236, 255, a_), width)
+    for x, y in pts:
         c.glow(x, y, 34, MOON, 0.8)
     return c.finish()
 
 
-def beam1():
-    return _beam(770, 80, [(30, 40), (740, 40)])
-
-
-def beam2():
-    return _beam(80, 370, [(40, 30), (40, 340)])
-
-
-def beam3():
-    return _beam(390, 80, [(30, 40), (360, 40)])
+def _ray_object(name, a, b):
+    return obj(name, 6, *_at((a[0] + b[0]) / 2, (a[1] + b[1]) / 2), st(D + name.lower()), spawned=False)
 
 
 def socket():
@@ -465,9 +464,9 @@ def clear_picture():
 def sprites():
     out = {
         D + "bg": background(),
-        D + "beam1": beam1(),
-        D + "beam2": beam2(),
-        D + "beam3": beam3(),
+        D + "beam1": ray(M1, M2),
+        D + "beam2": ray(M2, M3),
+        D + "beam3": ray(M3, EYE),
         D + "socket": socket(),
         D + "crystal": big_crystal(False),
         D + "crystal_cracked": big_crystal(True),
@@ -491,6 +490,8 @@ def sprites():
         out[D + name.lower()] = chime(kind, col)
     for eighth in range(4):
         out[D + "mirror%d" % eighth] = mirror(eighth)
+    for k, (name, (_, end)) in enumerate(ASTRAY.items(), 1):
+        out[D + "stray%d" % k] = ray((M1, M2, M3)[k - 1], end)
     return out
 
 
@@ -521,8 +522,9 @@ def _mirror_object(name, x, y, spawned=True):
     return obj(name, 4, *_at(x, y), *states, spawned=spawned)
 
 
-def _good(name):
-    return (GOOD[name] - START[name]) % 4
+def _state_at(name, eighth):
+    """The state number of a mirror whose plate stands at that eighth."""
+    return (eighth - START[name]) % 4
 
 
 def _chime_object(name, x, note):
@@ -544,7 +546,7 @@ def _chime_object(name, x, note):
 def data(player_data):
     mirror_item = D + "item_mirror"
     make = combine("Mirror", "Shard", "Mount")
-    g1, g2, g3 = _good("Mirror1"), _good("Mirror2"), _good("Mirror3")
+    g1, g2, g3 = (_state_at(n, GOOD[n]) for n in ("Mirror1", "Mirror2", "Mirror3"))
     door_opens = [spawn("Beam3"), sound("Sounds/chime"), state("Door", 1),
                   tap_off("Mirror1"), tap_off("Mirror2"), tap_off("Mirror3"),
                   delay(1.2), sound("Sounds/thud"), delay(0.2), sound("Sounds/open"), state("Door", 2), delay(0.4)]
@@ -554,9 +556,10 @@ def data(player_data):
     collapse = [sound("Sounds/crash"), rotate("BigCrystal", 8, 0.2), delay(0.2), move("BigCrystal", *_at(520, 480), 0.3),
                 delay(0.3), sound("Sounds/crash"), delay(0.4), fail(D + "fail")]
     objects = [
-        obj("Beam1", 6, *_at((M1[0] + M2[0]) / 2, M1[1]), st(D + "beam1"), spawned=False),
-        obj("Beam2", 6, *_at(M2[0], (M2[1] + M3[1]) / 2), st(D + "beam2"), spawned=False),
-        obj("Beam3", 6, *_at((M3[0] + EYE[0]) / 2, M3[1]), st(D + "beam3"), spawned=False),
+        _ray_object("Beam1", M1, M2),
+        _ray_object("Beam2", M2, M3),
+        _ray_object("Beam3", M3, EYE),
+        *[_ray_object("Stray%d" % k, (M1, M2, M3)[k - 1], end) for k, (_, end) in enumerate(ASTRAY.values(), 1)],
         # Left half.
         _mirror_object("Mirror1", *M1),
         obj("BigCrystal", 5, *_at(520, 170),
@@ -582,15 +585,19 @@ def data(player_data):
             *[st(D + "geode", on(TAP, sound("Sounds/thud"))) for _ in range(4)],
             st(D + "geode_shard", on(TAP, state("Geode", 5), get_item("Shard"), make)),
             st(D + "geode_open")),
-        # The door's first state also follows the beam from the moonlight on (lists 1 to 5): each
-        # mirror that stands right passes it on, and the last one lights the eye.
+        # The door's first state also follows the beam from the moonlight on (lists 1 to 11): each
+        # mirror that stands right passes it on, the last one lights the eye, and a mirror
+        # turned off the way shows where it throws the light instead.
         obj("Door", 7, *_at(1290, 500),
             st(D + "door0", on(TAP, sound("Sounds/locked")),
-               on(NONE, hide("Beam1"), hide("Beam2"), hide("Beam3"), if_state("Mirror1", g1, 2, 4)),
-               on(NONE, spawn("Beam1"), if_state("Mirror2", g2, 3, 4)),
-               on(NONE, spawn("Beam2"), if_state("Mirror3", g3, 5, 4)),
+               on(NONE, *[hide(n) for n in ("Beam1", "Beam2", "Beam3", "Stray1", "Stray2", "Stray3")],
+                  if_state("Mirror1", g1, 2, 6)),
+               on(NONE, spawn("Beam1"), if_state("Mirror2", g2, 3, 7)),
+               on(NONE, spawn("Beam2"), if_state("Mirror3", g3, 5, 8)),
                on(NONE),
-               on(NONE, *door_opens)),
+               on(NONE, *door_opens),
+               *[on(NONE, if_state(n, _state_at(n, ASTRAY[n][0]), 9 + k, 4)) for k, n in enumerate(START)],
+               *[on(NONE, spawn("Stray%d" % k)) for k in (1, 2, 3)]),
             st(D + "door1"),
             st(D + "door2", on(TAP, hide_player(), sound("Sounds/chime"), delay(0.9), clear(D + "clear")))),
     ]
