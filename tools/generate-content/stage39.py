@@ -269,13 +269,17 @@ def bridge_head():
 
 
 def creak():
-    """Crack lines and a jolt over the first planks."""
-    c = Canvas(140, 110)
-    for k, a in enumerate((-150, -110, -70, -30)):
+    """Jagged creak marks and a jolt over the first planks."""
+    c = Canvas(160, 120)
+    for a in (-160, -125, -90, -55, -20):
         r = math.radians(a)
-        x0, y0 = 70 + math.cos(r) * 26, 80 + math.sin(r) * 26
-        x1, y1 = 70 + math.cos(r) * 56, 80 + math.sin(r) * 56
-        c.line([(x0, y0), ((x0 + x1) / 2 + 5, (y0 + y1) / 2), (x1, y1)], (255, 240, 200), 4)
+        x0, y0 = 80 + math.cos(r) * 28, 96 + math.sin(r) * 28
+        x1, y1 = 80 + math.cos(r) * 66, 96 + math.sin(r) * 66
+        nx, ny = -math.sin(r) * 6, math.cos(r) * 6
+        pts = [(x0, y0), (x0 + (x1 - x0) * 0.4 + nx, y0 + (y1 - y0) * 0.4 + ny),
+               (x0 + (x1 - x0) * 0.65 - nx, y0 + (y1 - y0) * 0.65 - ny), (x1, y1)]
+        c.line(pts, (90, 60, 20), 8)
+        c.line(pts, (255, 226, 120), 4.5)
     return c.finish()
 
 
