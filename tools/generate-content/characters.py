@@ -66,6 +66,12 @@ def kid(c, ox, oy, s=1.0, pose="stand", bob=0.0, blink=False):
             c.line([P(4 + math.cos(a) * 10, 50 + math.sin(a) * 10), P(4 + math.cos(a) * 17, 50 + math.sin(a) * 17)], (255, 255, 255), 2.4 * s)
         c.line([P(86, 90 + b), P(90, 112 + b)], shade(HOODIE, 0.92), 13 * s)
         c.circle(*P(91, 116 + b), 7 * s, SKIN)
+    elif pose == "hold":
+        # Left arm down, right arm raised with the fist at (100, 62): something held up high.
+        c.line([P(24, 90 + b), P(20, 112 + b)], shade(HOODIE, 0.92), 13 * s)
+        c.circle(*P(19, 116 + b), 7 * s, SKIN)
+        c.line([P(84, 90 + b), P(98, 82 + b), P(100, 66 + b)], shade(HOODIE, 0.92), 13 * s)
+        c.circle(*P(100, 62 + b), 7 * s, SKIN)
     elif pose != "cheer":
         for side in (-1, 1):
             x = 55 + side * 31
