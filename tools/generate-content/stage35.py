@@ -679,7 +679,10 @@ def data(player_data):
                on(NONE, sound("Sounds/buzz")),
                on(DRAG, if_item("Striker", 5, 6), sprite=oiled),
                on(NONE, *strike, *light),
-               on(NONE, sound("Sounds/click"), sound("Sounds/buzz")))),
+               on(NONE, sound("Sounds/click"), sound("Sounds/buzz")),
+               # A dry rag only smokes in the sparks: it needs the oil first.
+               on(DRAG, if_item("Striker", 8, 6), sprite=torch),
+               on(NONE, *strike, sound("Sounds/buzz")))),
         obj("Mochi", 4, *P(590, 870),
             st(D + "mochi", on(TAP, sound("Sounds/meow"), move("Mochi", -130, -360, 0.15), delay(0.15),
                                move("Mochi", -130, -390, 0.15), delay(0.15)))),
