@@ -1,6 +1,7 @@
 """Stage 35, the cave behind the waterfall: a torch made from parts on both halves shows Grandpa's lamp code.
 
-Left half: the falls roar past the cave mouth and give the only light, a dim blue. Washed-up
+Left half: the falls, turned aside at the weir, only trickle past the cave mouth now and the
+moon outside gives the only light, a dim blue; their roar still fills the cave. Washed-up
 driftwood, Grandpa's old lantern hook with his leather pouch (a fire striker inside), a rusty
 oil tin, a flint boulder, Mochi shaking off the spray, and faint scratches on the wall.
 Right half: pitch dark. A pit with an old plank across it, a rag snagged on the far lip, a
@@ -9,7 +10,8 @@ the far side before the tunnel on, and more faint marks.
 The stick hooks the rag over the pit and the two make a torch; prised open with it, the tin
 soaks the rag in oil; sparks from the striker on the flint light it, and the kid holds it
 up. Only then do the marks show Grandpa's paintings (the bats have to fly off one of them):
-light the lamps they show and the drawbridge comes down. The plank is rotten: it creaks the
+light the lamps they show in the order they number them, and the drawbridge comes down (a lamp
+out of turn and a draught puts them all out). The plank is rotten: it creaks the
 first time, and stepping on it again drops the kid into the pit.
 """
 
@@ -39,8 +41,8 @@ WOOD = (120, 100, 80)
 ROPE = (170, 150, 110)
 
 # The lamp lock over the pit, left to right, and the lamps Grandpa's paintings say to light.
-LAMPS = ("moon", "bat", "drop", "snail", "flower")
-LIT = {"moon", "drop", "flower"}
+LAMPS = ("mushroom", "bat", "drop", "snail", "flower")
+ORDER = ("drop", "mushroom", "flower")   # The lamps to light, first to last, as the paintings number them.
 LAMP_X = (215, 290, 365, 440, 515)
 LAMP_Y = 110
 RAISED_AT = (530, -160)     # The drawbridge standing up on the far lip.
@@ -96,10 +98,18 @@ def background():
         y = 150 + k * 40 + rnd.uniform(-10, 10)
         x0 = rnd.uniform(200, 1200)
         c.line([(x0, y), (x0 + 120, y + 6), (x0 + 260, y + 2)], alpha((24, 28, 36), 150), 3)
-    # The cave mouth behind the falls: night sky and moonlit water through the gap.
+    # The cave mouth: with the falls turned aside, the night sky and the moonlit pool show through.
     mouth = c.mask_poly([(0, 90), (110, 70), (200, 140), (230, 400), (210, 720), (170, 800), (0, 820)])
-    c.paint(mouth, ("v", (60, 90, 130), (30, 50, 80)))
-    c.glow(90, 320, 300, (190, 220, 255), 0.35)
+    c.paint(mouth, ("v", (40, 56, 110), (70, 96, 150)))
+    rnd_sky = random.Random(7)
+    for _ in range(26):
+        x, y = rnd_sky.uniform(10, 200), rnd_sky.uniform(100, 520)
+        c.circle(x, y, rnd_sky.choice([1, 1.5, 2]), (240, 244, 255))
+    c.paint(c.intersect(mouth, c.mask_poly([(0, 560), (90, 540), (230, 580), (230, 820), (0, 820)])), ("v", (30, 44, 60), (20, 30, 44)))
+    c.paint(c.intersect(mouth, c.mask_rect(0, 640, 230, 820)), ("v", (50, 80, 120), (30, 50, 80)))
+    for k in range(5):
+        c.line([(20 + k * 30, 680 + k * 24), (70 + k * 30, 680 + k * 24)], alpha((200, 220, 250), 120), 2)
+    c.glow(90, 320, 300, (190, 220, 255), 0.3)
     c.paint(c.ring(mouth, 12), (24, 30, 40))
     # Ceiling and floor, with the pit on the right half.
     c.poly([(0, 0), (1440, 0), (1440, 70), (1100, 110), (800, 80), (480, 120), (200, 60), (0, 80)], ("v", (26, 30, 40), (40, 46, 58)))
@@ -148,15 +158,14 @@ def _unlit(img):
 
 
 def falls(frame):
-    """The falling water seen from behind, across the cave mouth."""
+    """What is left of the falls since the weir turned them: threads of water over the mouth."""
     c = Canvas(240, 760)
-    for k in range(22):
-        x = 8 + k * 10.5
+    for k, (x, wd) in enumerate(((6, 5), (16, 3), (26, 4), (120, 1.5), (206, 4), (216, 5), (228, 3))):
         off = (frame * 53 + k * 97) % 140
         for y in range(-140 + off, 760, 140):
-            c.line([(x, y), (x + 1, y + 90)], alpha(SPRAY, 110 + (k * 31) % 90), 3 + (k % 3))
-    for k in range(6):
-        c.ellipse(-20 + k * 44, 690 - (frame + k) % 3 * 10, 60 + k * 44, 760, alpha((220, 236, 250), 70))
+            c.line([(x, y), (x + 1, y + 90)], alpha(SPRAY, 120 + (k * 31) % 80), wd)
+    for k in range(3):
+        c.ellipse(-10 + k * 100, 720 - (frame + k) % 3 * 6, 50 + k * 100, 760, alpha((220, 236, 250), 50))
     return c.finish()
 
 
@@ -339,9 +348,9 @@ def sparks(frame):
 
 
 def _symbol(c, kind, cx, cy, s, col):
-    if kind == "moon":
-        c.paint(c.minus(c.mask_ellipse(cx - 16 * s, cy - 16 * s, cx + 16 * s, cy + 16 * s),
-                        c.mask_ellipse(cx - 6 * s, cy - 22 * s, cx + 22 * s, cy + 10 * s)), col)
+    if kind == "mushroom":
+        c.paint(c.mask_pie(cx - 20 * s, cy - 18 * s, cx + 20 * s, cy + 14 * s, 180, 360), col)
+        c.rect(cx - 6 * s, cy - 3 * s, cx + 6 * s, cy + 16 * s, col, r=3 * s)
     elif kind == "bat":
         c.poly([(cx - 24 * s, cy - 8 * s), (cx - 8 * s, cy - 2 * s), (cx - 4 * s, cy - 12 * s), (cx, cy - 6 * s),
                 (cx + 4 * s, cy - 12 * s), (cx + 8 * s, cy - 2 * s), (cx + 24 * s, cy - 8 * s), (cx + 16 * s, cy + 6 * s),
@@ -418,7 +427,11 @@ def painting(kind, plain=False):
     for k in range(3):
         a = math.radians(-150 + k * 60)
         c.line([(122 + math.cos(a) * 20, 44 + math.sin(a) * 20), (122 + math.cos(a) * 30, 44 + math.sin(a) * 30)], ink, 3)
-    _symbol(c, kind, 122, 104, 0.9, ink)
+    _symbol(c, kind, 122, 100, 0.85, ink)
+    # Dots under the sign: which lamp comes first, second, third.
+    n = ORDER.index(kind) + 1
+    for k in range(n):
+        c.circle(122 - (n - 1) * 8 + k * 16, 131, 5, ink)
     if not plain:
         c.paint(c.ring(m, 3), (110, 80, 60))
     return c.finish()
@@ -570,7 +583,7 @@ def sprites():
         out[D + "bats%d" % k] = bats(k)
     for k in range(2):
         out[D + "bats_flying%d" % k] = bats(k, True)
-    for kind in ("drop", "moon", "flower"):
+    for kind in ORDER:
         out[D + "marks_" + kind] = marks(kind, 0.7 if kind == "drop" else 0.15)
         out[D + "painting_" + kind] = painting(kind)
     for kind in LAMPS:
@@ -591,25 +604,29 @@ HINTS = [
 ]
 
 ANSWERS = [
-    "流木の棒で穴の向こうの布を引き寄せるとたいまつに。缶をこじ開けて油にひたし、袋の火打ち金を火打ち石に使って点火。コウモリを追い払い、絵のとおり月・しずく・花のランプだけ灯す。橋を渡ろう！",
-    "Use the driftwood stick on the rag over the pit: a torch. Prise the tin open and dip it in; the pouch's striker used on the flint lights it. Scare off the bats. The paintings say: light the moon, drop and flower lamps. Cross the bridge!",
-    "用浮木堆的棍子把坑对面的布勾过来，做成火把。撬开铁罐蘸上油，把皮袋里的火镰用在火石上点燃。赶走蝙蝠，照壁画只点亮月亮、水滴、花的灯。走吊桥过去！",
-    "用浮木堆的棍子把坑對面的布勾過來，做成火把。撬開鐵罐沾上油，把皮袋裡的火鐮用在火石上點燃。趕走蝙蝠，照壁畫只點亮月亮、水滴、花的燈。走吊橋過去！",
-    "유목 더미의 막대기로 구덩이 건너편 천을 끌어오면 횃불이 돼요. 깡통을 비틀어 열어 기름에 적시고, 주머니의 부싯쇠를 부싯돌에 써서 불을 붙여요. 박쥐를 쫓고 벽화대로 달·물방울·꽃 램프만 켜요. 다리를 건너요!",
+    "流木の棒で穴の向こうの布を引き寄せ、たいまつに。缶をこじ開けて油にひたし、袋の火打ち金を火打ち石に使い点火。コウモリを追い、絵の点の数の順にしずく・キノコ・花のランプを灯す。橋を渡ろう！",
+    "Use the driftwood stick on the rag over the pit: a torch. Prise the tin open and dip it in; the pouch's striker on the flint lights it. Scare off the bats. Light the lamps in the paintings' order: drop, mushroom, flower. Cross the bridge!",
+    "用浮木堆的棍子把坑对面的布勾过来，做成火把。撬开铁罐蘸上油，把皮袋里的火镰用在火石上点燃。赶走蝙蝠，按壁画上的点数依次点亮水滴、蘑菇、花的灯。走吊桥过去！",
+    "用浮木堆的棍子把坑對面的布勾過來，做成火把。撬開鐵罐沾上油，把皮袋裡的火鐮用在火石上點燃。趕走蝙蝠，照壁畫上的點數依序點亮水滴、蘑菇、花的燈。走吊橋過去！",
+    "유목 더미의 막대기로 구덩이 건너편 천을 끌어오면 횃불이 돼요. 깡통을 비틀어 열어 기름에 적시고, 주머니의 부싯쇠를 부싯돌에 써서 불을 붙여요. 박쥐를 쫓고 벽화의 점 개수 순서대로 물방울·버섯·꽃 램프를 켜요. 다리를 건너요!",
 ]
 
 
 def _lamp(kind, x):
     name = "Lamp" + kind.capitalize()
     lit_frames = [D + "lamp_%s_lit%d" % (kind, k) for k in range(3)]
-    check = call("Drawbridge", 0, 1)
+    # Each lamp tells the lock it is lit: the lamps in Grandpa's order move it on, any other puts them all out.
+    check = call("Drawbridge", 0, 1 + ORDER.index(kind) if kind in ORDER else 1 + 2 * len(ORDER))
     return obj(name, 4, x, LAMP_Y,
-               # Only the torch in the kid's hand can light a lamp; a lit one is blown out with a puff.
+               # Only the torch in the kid's hand can light a lamp.
                st(D + "lamp_%s_off" % kind,
                   on(TAP, if_player(1, 1, 2)),
                   on(NONE, state(name, 1), sound("Sounds/zap"), check),
                   on(NONE, call("TooDarkR", 0, 0))),
-               st(lit_frames, on(TAP, state(name, 0), sound("Sounds/rustle"), check), animate=True, seconds=0.16))
+               # A lamp out of turn goes out with the draught, and the last one opens the lock: only the
+               # others stay lit to be tapped.
+               st(lit_frames, *([on(TAP, sound("Sounds/click"))] if kind in ORDER[:-1] else []), animate=True,
+                  seconds=0.16))
 
 
 def _marks(name, kind, x, y, dark_bubble):
@@ -646,9 +663,14 @@ def data(player_data):
              rotate("Drawbridge", 90, 0.7), move("Drawbridge", LOWERED_AT[0], LOWERED_AT[1] + 20, 0.7), delay(0.7),
              hide("Drawbridge"), spawn("Bridge"), sound("Sounds/crash"), move("Plank", PLANK_AT[0], -700, 0.5), delay(0.5),
              hide("Plank")]
-    lamp_checks = []
-    for k, kind in enumerate(LAMPS):
-        lamp_checks.append(on(NONE, if_state("Lamp" + kind.capitalize(), 1 if kind in LIT else 0, k + 2, len(LAMPS) + 2)))
+    # The lock's count is the drawbridge's state: 0, 1 or 2 lamps lit in the right order so far.
+    # Lists 1-3 check the count for the first, second and third lamp; 4-6 move it on (the last lowers
+    # the bridge); 7 puts every lamp out and starts again.
+    n = len(ORDER)
+    lamp_checks = [on(NONE, if_state("Drawbridge", k, 1 + n + k, 1 + 2 * n)) for k in range(n)]
+    advance = [on(NONE, state("Drawbridge", k + 1), sound("Sounds/chime")) for k in range(n - 1)]
+    gust = [delay(0.4), sound("Sounds/rustle"), sound("Sounds/buzz"), *[state("Lamp" + kind.capitalize(), 0) for kind in LAMPS],
+            state("Drawbridge", 0)]
     fall = [hide_player(), sound("Sounds/snap"), state("Plank", 1), rotate("Plank", -25, 0.3), move("Plank", PLANK_AT[0], -560, 0.4),
             delay(0.4), sound("Sounds/thud"), delay(0.6), fail(D + "fail")]
     objects = [
@@ -690,7 +712,7 @@ def data(player_data):
         # Right half: deeper in.
         obj("DripR", 8, *P(1190, 510), st([D + "drip%d" % k for k in range(4)], on(TAP, sound("Sounds/water")),
                                          animate=True, seconds=0.27)),
-        _marks("MarksMoon", "moon", *P(1330, 215), "TooDarkR"),
+        _marks("MarksMushroom", "mushroom", *P(1330, 215), "TooDarkR"),
         obj("Bats", 3, *P(1330, 200),
             st([D + "bats%d" % k for k in range(4)], on(TAP, if_player(1, 1, 2)), on(NONE, *scatter), on(NONE, *shuffle),
                animate=True, seconds=0.5),
@@ -709,7 +731,9 @@ def data(player_data):
                   make_torch, sprite=stick))),
         obj("Drawbridge", 6, *RAISED_AT,
             # The lamp lock: after every lamp it checks all five against Grandpa's paintings.
-            st(D + "bridge_raised", on(TAP, sound("Sounds/locked")), *lamp_checks, on(NONE, *lower), on(NONE))),
+            st(D + "bridge_raised", on(TAP, sound("Sounds/locked")), *lamp_checks, *advance, on(NONE, *lower), on(NONE, *gust)),
+            st(D + "bridge_raised", on(TAP, sound("Sounds/locked"))),
+            st(D + "bridge_raised", on(TAP, sound("Sounds/locked")))),
         obj("Bridge", 5, *LOWERED_AT,
             st(D + "bridge_lowered", on(TAP, hide_player(), sound("Sounds/thud"), fade_out(0.6), delay(0.7),
                                         clear(D + "clear"))),
@@ -729,7 +753,7 @@ def data(player_data):
     return level(NUMBER, D + "bg", D + "select", pd, items, objects, [fade_in(0.8)], HINTS, ANSWERS)
 
 
-LAST_STATES = {"Driftwood": 1, "Hook": 1, "Tin": 1, "MarksDrop": 1, "MarksMoon": 1, "MarksFlower": 1, "Bats": "hidden",
+LAST_STATES = {"Driftwood": 1, "Hook": 1, "Tin": 1, "MarksDrop": 1, "MarksMushroom": 1, "MarksFlower": 1, "Bats": "hidden",
                "Plank": "hidden", "SnaggedRag": "hidden", "Drawbridge": "hidden", "Bridge": 0,
-               "LampMoon": 1, "LampDrop": 1, "LampFlower": 1}
+               "LampMushroom": 1, "LampDrop": 1, "LampFlower": 1}
 LAST_HELD = []
