@@ -10,8 +10,8 @@ the far side before the tunnel on, and more faint marks.
 The stick hooks the rag over the pit and the two make a torch; prised open with it, the tin
 soaks the rag in oil; sparks from the striker on the flint light it, and the kid holds it
 up. Only then do the marks show Grandpa's paintings (the bats have to fly off one of them):
-light the lamps they show in the order they number them, and the drawbridge comes down (a lamp
-out of turn and a draught puts them all out). The plank is rotten: it creaks the
+light Grandpa's three lamps and turn each wick up to the flame they show, and the drawbridge
+comes down. The plank is rotten: it creaks the
 first time, and stepping on it again drops the kid into the pit.
 """
 
@@ -41,9 +41,11 @@ WOOD = (120, 100, 80)
 ROPE = (170, 150, 110)
 
 # The lamp lock over the pit, left to right, and the lamps Grandpa's paintings say to light.
-LAMPS = ("mushroom", "bat", "drop", "snail", "flower")
-ORDER = ("drop", "mushroom", "flower")   # The lamps to light, first to last, as the paintings number them.
-LAMP_X = (215, 290, 365, 440, 515)
+# Grandpa's three lamps over the pit, left to right, and the height of flame his paintings give
+# each: 1 low, 2 middle, 3 tall.
+LAMPS = ("drop", "mushroom", "flower")
+FLAMES = {"drop": 1, "mushroom": 3, "flower": 2}
+LAMP_X = (270, 370, 470)
 LAMP_Y = 110
 RAISED_AT = (530, -160)     # The drawbridge standing up on the far lip.
 LOWERED_AT = (350, -315)    # Lying across the pit.
@@ -370,24 +372,36 @@ def _symbol(c, kind, cx, cy, s, col):
         c.circle(cx, cy, 6 * s, shade(col, 0.6))
 
 
-def lamp(kind, lit, frame=0):
-    """One of the five oil lamps over the pit, its sign on a plate under it."""
-    c = Canvas(70, 150)
+def _flame(c, x, base, level, frame, s=1.0):
+    sway = (-2, 0, 2)[frame % 3] * s
+    h = (16, 30, 46)[level - 1] * s * (1.0, 0.88, 1.08)[frame % 3]
+    w = (7, 9, 11)[level - 1] * s
+    for col, k in ((FLAME[2], 1.0), (FLAME[1], 0.75), (FLAME[0], 0.4)):
+        c.poly([(x - w * k, base), (x - w * k * 0.5, base - h * k * 0.55), (x + sway, base - h * k),
+                (x + w * k * 0.5, base - h * k * 0.5), (x + w * k, base)], col)
+
+
+def lamp(kind, level, frame=0):
+    """One of Grandpa's oil lamps, its sign on a plate under it and three marks for the wick's height."""
+    c = Canvas(80, 190)
+    lit = level > 0
     brass = ((236, 200, 110), (160, 120, 50)) if lit else ((110, 96, 70), (60, 52, 40))
     if lit:
-        c.glow(35, 40, 34, (255, 200, 110), 0.55)
-    c.rect(22, 4, 48, 10, brass[1], r=2)
-    c.ellipse(10, 50, 60, 80, ("v", brass[0], brass[1]))
-    c.rect(30, 40, 40, 54, shade(brass[1], 0.8))
+        c.glow(40, 52, 18 + level * 7, (255, 200, 110), 0.5)
+    c.ellipse(14, 64, 66, 96, ("v", brass[0], brass[1]))
+    c.rect(34, 54, 46, 68, shade(brass[1], 0.8))
+    c.rect(60, 74, 74, 82, brass[1], r=3)  # The wick key.
     if lit:
-        sway = (-2, 0, 2)[frame % 3]
-        h = (30, 26, 33)[frame % 3]
-        for col, k in ((FLAME[1], 1.0), (FLAME[0], 0.55)):
-            c.poly([(35 - 9 * k, 42), (35 + sway, 42 - h * k), (35 + 9 * k, 42)], col)
-    plate = c.mask_rect(12, 90, 58, 136, 8)
+        _flame(c, 40, 58, level, frame)
+    plate = c.mask_rect(16, 104, 64, 150, 8)
     c.paint(plate, ("v", (200, 190, 170), (150, 140, 120)) if lit else ("v", (64, 64, 72), (44, 44, 52)))
     c.paint(c.ring(plate, 2), brass[1])
-    _symbol(c, kind, 35, 113, 0.8, (70, 50, 40) if lit else (96, 100, 116))
+    _symbol(c, kind, 40, 127, 0.8, (70, 50, 40) if lit else (96, 100, 116))
+    for k in range(3):
+        on_mark = k < level
+        c.circle(24 + k * 16, 168, 5, (255, 210, 110) if on_mark else (50, 50, 58))
+        if on_mark:
+            c.glow(24 + k * 16, 168, 10, (255, 200, 110), 0.4)
     return c.finish()
 
 
@@ -421,17 +435,14 @@ def painting(kind, plain=False):
     c.line([(46, 66), (70, 50), (82, 40)], ink, 5)
     c.circle(46, 74, 7, (240, 230, 200), outline=ink, width=2)
     c.poly([(78, 40), (84, 22), (90, 40)], (240, 150, 60))
-    # The lamp, lit, with its sign below.
-    c.ellipse(104, 56, 140, 74, ink)
-    c.poly([(114, 56), (122, 30), (130, 56)], (240, 150, 60))
-    for k in range(3):
-        a = math.radians(-150 + k * 60)
-        c.line([(122 + math.cos(a) * 20, 44 + math.sin(a) * 20), (122 + math.cos(a) * 30, 44 + math.sin(a) * 30)], ink, 3)
+    # The lamp with its sign below, its flame as high as Grandpa wants it, the height in dots.
+    c.ellipse(104, 60, 140, 76, ink)
+    level = FLAMES[kind]
+    h = (12, 24, 36)[level - 1]
+    c.poly([(113, 60), (118, 60 - h * 0.6), (122, 60 - h), (126, 60 - h * 0.55), (131, 60)], (240, 150, 60))
     _symbol(c, kind, 122, 100, 0.85, ink)
-    # Dots under the sign: which lamp comes first, second, third.
-    n = ORDER.index(kind) + 1
-    for k in range(n):
-        c.circle(122 - (n - 1) * 8 + k * 16, 131, 5, ink)
+    for k in range(level):
+        c.circle(122 - (level - 1) * 8 + k * 16, 131, 5, ink)
     if not plain:
         c.paint(c.ring(m, 3), (110, 80, 60))
     return c.finish()
@@ -583,13 +594,14 @@ def sprites():
         out[D + "bats%d" % k] = bats(k)
     for k in range(2):
         out[D + "bats_flying%d" % k] = bats(k, True)
-    for kind in ORDER:
+    for kind in LAMPS:
         out[D + "marks_" + kind] = marks(kind, 0.7 if kind == "drop" else 0.15)
         out[D + "painting_" + kind] = painting(kind)
     for kind in LAMPS:
-        out[D + "lamp_%s_off" % kind] = _dim(lamp(kind, False), 0.55)
-        for k in range(3):
-            out[D + "lamp_%s_lit%d" % (kind, k)] = lamp(kind, True, k)
+        out[D + "lamp_%s_off" % kind] = _dim(lamp(kind, 0), 0.55)
+        for level in (1, 2, 3):
+            for k in range(3):
+                out[D + "lamp_%s_%d_%d" % (kind, level, k)] = lamp(kind, level, k)
     for k, img in enumerate(kid_torch_frames()):
         out[PLAYER_TORCH + str(k)] = img
     return out
@@ -604,29 +616,28 @@ HINTS = [
 ]
 
 ANSWERS = [
-    "流木の棒で穴の向こうの布を引き寄せ、たいまつに。缶をこじ開けて油にひたし、袋の火打ち金を火打ち石に使い点火。コウモリを追い、絵の点の数の順にしずく・キノコ・花のランプを灯す。橋を渡ろう！",
-    "Use the driftwood stick on the rag over the pit: a torch. Prise the tin open and dip it in; the pouch's striker on the flint lights it. Scare off the bats. Light the lamps in the paintings' order: drop, mushroom, flower. Cross the bridge!",
-    "用浮木堆的棍子把坑对面的布勾过来，做成火把。撬开铁罐蘸上油，把皮袋里的火镰用在火石上点燃。赶走蝙蝠，按壁画上的点数依次点亮水滴、蘑菇、花的灯。走吊桥过去！",
-    "用浮木堆的棍子把坑對面的布勾過來，做成火把。撬開鐵罐沾上油，把皮袋裡的火鐮用在火石上點燃。趕走蝙蝠，照壁畫上的點數依序點亮水滴、蘑菇、花的燈。走吊橋過去！",
-    "유목 더미의 막대기로 구덩이 건너편 천을 끌어오면 횃불이 돼요. 깡통을 비틀어 열어 기름에 적시고, 주머니의 부싯쇠를 부싯돌에 써서 불을 붙여요. 박쥐를 쫓고 벽화의 점 개수 순서대로 물방울·버섯·꽃 램프를 켜요. 다리를 건너요!",
+    "流木の棒で穴の向こうの布を引き寄せ、たいまつに。缶をこじ開けて油にひたし、袋の火打ち金を火打ち石に使い点火。ランプを灯し、絵の点の数に炎を合わせる（しずく1・キノコ3・花2）。橋を渡ろう！",
+    "Use the driftwood stick on the rag over the pit: a torch. Prise the tin open and dip it in; the pouch's striker on the flint lights it. Light the lamps and tap each to its painting's flame: drop 1 dot, mushroom 3, flower 2. Cross the bridge!",
+    "用浮木堆的棍子把坑对面的布勾过来，做成火把。撬开铁罐蘸上油，把皮袋里的火镰用在火石上点燃。点亮油灯，按壁画的点数调火焰：水滴1、蘑菇3、花2。走吊桥过去！",
+    "用浮木堆的棍子把坑對面的布勾過來，做成火把。撬開鐵罐沾上油，把皮袋裡的火鐮用在火石上點燃。點亮油燈，照壁畫的點數調火焰：水滴1、蘑菇3、花2。走吊橋過去！",
+    "유목 더미의 막대기로 구덩이 건너편 천을 끌어오면 횃불이 돼요. 깡통을 비틀어 열어 기름에 적시고, 주머니의 부싯쇠를 부싯돌에 써서 불을 붙여요. 램프를 켜고 벽화의 점 수대로 불꽃을 맞춰요(물방울1·버섯3·꽃2). 다리를 건너요!",
 ]
 
 
 def _lamp(kind, x):
+    """Lit with the torch at its lowest; each tap turns the wick up, from the tallest back to the lowest."""
     name = "Lamp" + kind.capitalize()
-    lit_frames = [D + "lamp_%s_lit%d" % (kind, k) for k in range(3)]
-    # Each lamp tells the lock it is lit: the lamps in Grandpa's order move it on, any other puts them all out.
-    check = call("Drawbridge", 0, 1 + ORDER.index(kind) if kind in ORDER else 1 + 2 * len(ORDER))
+    check = call("Drawbridge", 0, 1)
+    burning = [st([D + "lamp_%s_%d_%d" % (kind, level, k) for k in range(3)],
+                  on(TAP, state(name, level % 3 + 1), sound("Sounds/ratchet"), check), animate=True, seconds=0.16)
+               for level in (1, 2, 3)]
     return obj(name, 4, x, LAMP_Y,
                # Only the torch in the kid's hand can light a lamp.
                st(D + "lamp_%s_off" % kind,
                   on(TAP, if_player(1, 1, 2)),
                   on(NONE, state(name, 1), sound("Sounds/zap"), check),
                   on(NONE, call("TooDarkR", 0, 0))),
-               # A lamp out of turn goes out with the draught, and the last one opens the lock: only the
-               # others stay lit to be tapped.
-               st(lit_frames, *([on(TAP, sound("Sounds/click"))] if kind in ORDER[:-1] else []), animate=True,
-                  seconds=0.16))
+               *burning)
 
 
 def _marks(name, kind, x, y, dark_bubble):
@@ -663,14 +674,9 @@ def data(player_data):
              rotate("Drawbridge", 90, 0.7), move("Drawbridge", LOWERED_AT[0], LOWERED_AT[1] + 20, 0.7), delay(0.7),
              hide("Drawbridge"), spawn("Bridge"), sound("Sounds/crash"), move("Plank", PLANK_AT[0], -700, 0.5), delay(0.5),
              hide("Plank")]
-    # The lock's count is the drawbridge's state: 0, 1 or 2 lamps lit in the right order so far.
-    # Lists 1-3 check the count for the first, second and third lamp; 4-6 move it on (the last lowers
-    # the bridge); 7 puts every lamp out and starts again.
-    n = len(ORDER)
-    lamp_checks = [on(NONE, if_state("Drawbridge", k, 1 + n + k, 1 + 2 * n)) for k in range(n)]
-    advance = [on(NONE, state("Drawbridge", k + 1), sound("Sounds/chime")) for k in range(n - 1)]
-    gust = [delay(0.4), sound("Sounds/rustle"), sound("Sounds/buzz"), *[state("Lamp" + kind.capitalize(), 0) for kind in LAMPS],
-            state("Drawbridge", 0)]
+    # The lock checks the three flames after every turn of a wick; lists 1-3 check one lamp each.
+    n = len(LAMPS)
+    lamp_checks = [on(NONE, if_state("Lamp" + kind.capitalize(), FLAMES[kind], k + 2, n + 2)) for k, kind in enumerate(LAMPS)]
     fall = [hide_player(), sound("Sounds/snap"), state("Plank", 1), rotate("Plank", -25, 0.3), move("Plank", PLANK_AT[0], -560, 0.4),
             delay(0.4), sound("Sounds/thud"), delay(0.6), fail(D + "fail")]
     objects = [
@@ -731,9 +737,7 @@ def data(player_data):
                   make_torch, sprite=stick))),
         obj("Drawbridge", 6, *RAISED_AT,
             # The lamp lock: after every lamp it checks all five against Grandpa's paintings.
-            st(D + "bridge_raised", on(TAP, sound("Sounds/locked")), *lamp_checks, *advance, on(NONE, *lower), on(NONE, *gust)),
-            st(D + "bridge_raised", on(TAP, sound("Sounds/locked"))),
-            st(D + "bridge_raised", on(TAP, sound("Sounds/locked")))),
+            st(D + "bridge_raised", on(TAP, sound("Sounds/locked")), *lamp_checks, on(NONE, *lower), on(NONE))),
         obj("Bridge", 5, *LOWERED_AT,
             st(D + "bridge_lowered", on(TAP, hide_player(), sound("Sounds/thud"), fade_out(0.6), delay(0.7),
                                         clear(D + "clear"))),
@@ -755,5 +759,5 @@ def data(player_data):
 
 LAST_STATES = {"Driftwood": 1, "Hook": 1, "Tin": 1, "MarksDrop": 1, "MarksMushroom": 1, "MarksFlower": 1, "Bats": "hidden",
                "Plank": "hidden", "SnaggedRag": "hidden", "Drawbridge": "hidden", "Bridge": 0,
-               "LampMushroom": 1, "LampDrop": 1, "LampFlower": 1}
+               "LampDrop": 1, "LampMushroom": 3, "LampFlower": 2}
 LAST_HELD = []
