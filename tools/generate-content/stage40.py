@@ -40,7 +40,7 @@ FORKS = ("boulder", "deadtree", "pines")
 ROUTE = ("left", "right", "left")
 
 # Stage positions (stage units: origin at the centre, y up).
-TENT_AT = (-580, -85)
+TENT_AT = (-560, -85)
 HAMMOCK_AT = (-155, 0)
 BARK_AT = (-298, -150)
 RING_AT = (-200, -330)
@@ -51,7 +51,7 @@ MOCHI_FIRE = (-335, -420)
 DIARY_AT = (-420, -310)
 PACK_HUNG = (185, 140)
 PACK_DOWN = (280, -200)
-KNOT_AT = (108, 40)
+KNOT_AT = (108, -80)
 WOOD_AT = (270, -345)
 TRAIL_AT = (495, -105)
 TRAP_AT = (605, -380)
@@ -408,7 +408,7 @@ def backpack(kind):
     if kind == 0:
         # The rope runs from the trunk over the branch and down to the pack.
         c = Canvas(240, 250)
-        c.line([(24, 42), (100, 32), (170, 22), (170, 90)], (220, 206, 170), 5)
+        c.line([(44, 250), (44, 44), (100, 32), (170, 22), (170, 90)], (220, 206, 170), 5)
         c.paint(c.mask_arc(160, 14, 180, 34, 180, 360, 4), (220, 206, 170))
         _backpack(c, 170, 80, 1.0)
         return c.finish()
@@ -420,19 +420,19 @@ def backpack(kind):
 
 
 def knot(untied):
-    """The rope from the branch down the trunk, tied round a peg; untied it lies coiled at the foot."""
-    c = Canvas(90, 420)
+    """The foot of the rope down the trunk, tied round a peg; untied it lies coiled there."""
+    c = Canvas(90, 190)
     rope = (226, 210, 172)
-    c.rect(30, 364, 70, 380, ("v", (170, 130, 90), (110, 80, 56)), r=4)  # The peg.
+    c.rect(30, 134, 70, 150, ("v", (170, 130, 90), (110, 80, 56)), r=4)  # The peg.
     if untied:
         for k in range(3):
-            c.paint(c.ring(c.mask_ellipse(14 + k * 4, 370 + k * 6, 76 - k * 4, 410 - k * 2), 4), rope)
+            c.paint(c.ring(c.mask_ellipse(14 + k * 4, 140 + k * 6, 76 - k * 4, 180 - k * 2), 4), rope)
         return c.finish()
-    c.line([(46, 0), (44, 200), (48, 340), (50, 366)], rope, 6)
-    c.paint(c.ring(c.mask_ellipse(30, 350, 70, 384), 6), rope)
-    c.circle(58, 380, 8, shade(rope, 0.85))
-    c.line([(58, 380), (70, 404)], rope, 6)
-    homekit.sparkle(c, 20, 344, 8, (255, 250, 220))
+    c.line([(44, 0), (46, 80), (50, 136)], rope, 6)
+    c.paint(c.ring(c.mask_ellipse(30, 120, 70, 154), 6), rope)
+    c.circle(58, 150, 8, shade(rope, 0.85))
+    c.line([(58, 150), (70, 174)], rope, 6)
+    homekit.sparkle(c, 20, 114, 8, (255, 250, 220))
     return c.finish()
 
 
@@ -859,11 +859,11 @@ def sprites():
 
 
 HINTS = [
-    "寒くて指がかじかみ、結び目もほどけない。まずはテントへ。火には燃えやすい物と薪と火打ち道具が要る。モチは温かい魚が食べたい。日記の地図が山道の分かれ道を教えてくれる。",
+    "指がかじかんで結び目がほどけない。まずテントへ。火には燃えやすい物、薪、火打ち道具。モチは温かい魚が食べたい。日記の地図は山道の案内。",
     "Too cold to untie knots? Warm up in the tent first. A fire needs tinder, wood and a spark. Mochi dreams of a hot fish. Grandpa's diary maps the trail's forks.",
     "手冻僵了，连绳结都解不开，先进帐篷暖和一下。生火要引火物、木柴和打火工具。麻糬想吃热乎乎的鱼。爷爷日记里的地图画着山路的岔口。",
     "手凍僵了，連繩結都解不開，先進帳篷暖和一下。生火要引火物、木柴和打火工具。麻糬想吃熱呼呼的魚。爺爺日記裡的地圖畫著山路的岔口。",
-    "손이 곱아서 매듭도 못 풀어요. 먼저 텐트에서 몸을 녹이세요. 불에는 불쏘시개, 장작, 불꽃이 필요해요. 모치는 따끈한 생선이 먹고 싶대요. 할아버지 일기의 지도에 갈림길이 그려져 있어요.",
+    "손이 곱아 매듭도 못 풀어요. 먼저 텐트로. 불에는 불쏘시개, 장작, 불꽃이 필요해요. 모치는 따끈한 생선을 원해요. 일기의 지도에 산길 갈림길이 있어요.",
 ]
 
 ANSWERS = [
