@@ -20,7 +20,7 @@ from art import Canvas, alpha, shade, star_points
 from characters import cat, kid
 from levels import (DRAG, NONE, TAP, clear, combine, delay, fade_in, fade_out, flip, get_item, hide, hide_player,
                     if_player, if_state, item, level, move, obj, on, player_state, remove_item, rotate, show_player,
-                    sound, spawn, st, state, tap_off)
+                    sound, spawn, st, state)
 from stage31 import NIGHT_LOW, NIGHT_TOP, _stars, fish_shape
 
 N = 40
@@ -213,7 +213,7 @@ def _plaid(c, mask, s=1.0):
     c.paste_masked(layer, mask)
 
 
-def hammock(swing=0):
+def hammock():
     """Grandpa's hammock between the two birches; it only swings."""
     w, h = 300, 170
     c = Canvas(w, h)
@@ -273,16 +273,17 @@ def _stones(c, cx, cy, rx, ry, front):
 
 
 def _logs(c, cx, cy):
-    for dx, ang in ((-46, 62), (46, 118), (-20, 80), (22, 100)):
-        a = math.radians(ang)
-        x0, y0 = cx + dx, cy + 26
-        x1, y1 = x0 + math.cos(a) * 90, y0 - math.sin(a) * 90
-        c.line([(x0, y0), (x1, y1)], (130, 94, 60), 14)
-        c.circle(x0, y0, 7, (210, 176, 120))
+    """Split logs leaned together in a cone over the tinder."""
+    top = (cx, cy - 96)
+    for dx, dy in ((-60, 22), (60, 22), (-26, 30), (28, 32)):
+        foot = (cx + dx, cy + dy)
+        c.line([foot, top], (96, 66, 42), 20)
+        c.line([foot, top], (150, 108, 66), 12)
+        c.circle(foot[0], foot[1], 9, (214, 180, 124), outline=(120, 84, 52), width=2)
 
 
 def fire_ring(kind, frame=0):
-    """0 ash, 1 the nest laid, 2 logs only, 3 nest and logs, 4 burning (three frames), 5 sparks that catch nothing."""
+    """0 ash, 1 the bark laid, 2 logs only, 3 bark and logs, 4 burning (three frames), 5 sparks on the bark alone."""
     w, h = 280, 260
     c = Canvas(w, h)
     cx, cy = 140, 210
@@ -896,7 +897,8 @@ def data(player_data):
     laid = [sound("Sounds/rustle"), state("Ring", 3)]
     light = [remove_item("FireSteel"), sound("Sounds/snap"), state("Ring", 5), delay(0.3), sound("Sounds/snap"), delay(0.3),
              sound("Sounds/zap"), state("Ring", 4), state("Pot", 1), sound("Sounds/chime")]
-    fizzle = [sound("Sounds/snap"), state("Ring", 5), delay(0.4), sound("Sounds/buzz")]
+    # Sparks on the bark alone die out; on bare ash or bare logs they catch nothing at all.
+    fizzle = [sound("Sounds/snap"), delay(0.4), sound("Sounds/buzz")]
     turn_away = [sound("Sounds/meow"), flip("Mochi"), delay(0.5), flip("Mochi")]
     fed = [remove_item("CookedFish"), state("Mochi", 1), sound("Sounds/meow"), delay(1.2), state("Mochi", 2),
            move("Mochi", *MOCHI_FIRE, 0.8), delay(0.8), spawn("Diary"), sound("Sounds/chime")]
@@ -913,13 +915,13 @@ def data(player_data):
         st(D + "ring0", on(TAP, sound("Sounds/thud")),
            on(DRAG, remove_item("Bark"), sound("Sounds/rustle"), state("Ring", 1), sprite=bark),
            on(DRAG, remove_item("Wood"), sound("Sounds/thud"), state("Ring", 2), sprite=wood),
-           on(DRAG, *fizzle, state("Ring", 0), sprite=steel)),
+           on(DRAG, *fizzle, sprite=steel)),
         st(D + "ring1", on(TAP, sound("Sounds/rustle")),
            on(DRAG, remove_item("Wood"), *laid, sprite=wood),
-           on(DRAG, *fizzle, state("Ring", 1), sprite=steel)),
+           on(DRAG, sound("Sounds/snap"), state("Ring", 5), delay(0.4), sound("Sounds/buzz"), state("Ring", 1), sprite=steel)),
         st(D + "ring2", on(TAP, sound("Sounds/thud")),
            on(DRAG, remove_item("Bark"), *laid, sprite=bark),
-           on(DRAG, *fizzle, state("Ring", 2), sprite=steel)),
+           on(DRAG, *fizzle, sprite=steel)),
         st(D + "ring3", on(TAP, sound("Sounds/rustle")), on(DRAG, *light, sprite=steel)),
         st([D + "ring_fire%d" % f for f in range(3)], on(TAP, sound("Sounds/zap")), animate=True, seconds=0.18),
         st(D + "ring5"),
