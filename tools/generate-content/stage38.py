@@ -3,11 +3,11 @@
 Left half: the doorway they came in by, a burning torch on the wall, the mural of the sky
 over the hall, the altar with its golden idol and a warning carved into its front, and the
 sun guardian with its hands clasped over an empty offering bowl.
-Right half: the moon guardian in profile, turned to the back door, the door itself with a
+Right half: the moon guardian in profile, its back to the back door, the door itself with a
 round socket, a dark niche high in the wall, and three braziers marked sun, moon and star.
 The torch shows a mango in the niche; in the bowl it opens the sun guardian's hands on the
 sun half of a disc. The braziers lit in the mural's order (moon, stars, sun) turn the moon
-guardian round with the moon half. The whole disc opens the door onto the gorge. Lifting the
+guardian round to the door with the moon half. The whole disc opens the door onto the gorge. Lifting the
 idol drops the slab over the way in: the stage is lost.
 """
 
@@ -16,7 +16,7 @@ import math
 import homekit
 from art import Canvas, alpha, shade, star_points
 from characters import cat, kid
-from levels import (DRAG, NONE, TAP, clear, combine, delay, fade_in, fade_out, fail, flip, get_item, hide, hide_player,
+from levels import (DRAG, NONE, TAP, clear, combine, delay, fade_in, fail, flip, get_item, hide, hide_player,
                     if_item, if_object, item, level, lock_view, move, obj, on, remove_item, rotate, sound, spawn, st,
                     state, tap_off)
 from scenes import _frame
@@ -305,7 +305,7 @@ def sun_guardian(hands):
 
 
 def moon_guardian(hands):
-    """The moon guardian in profile, facing right: it turns round to face the hall."""
+    """The moon guardian in profile, drawn facing right; it stands mirrored, its back to the door, until it turns."""
     w, h = 180, 400
     c = Canvas(w, h)
     stone = shade(STONE, 0.98)
@@ -471,8 +471,8 @@ def fail_picture():
     c.line([(210, 30), (226, 70), (214, 110), (230, 150)], (30, 26, 24), 4)
     c.line([(20, 60), (34, 100), (26, 130)], (30, 26, 24), 3)
     c.rect(0, 250, w, h, ("v", shade(STONE, 0.55), shade(STONE, 0.4)))
-    kid(c, 220, 100, 1.15, "ouch")
-    c.paste(idol().resize((50, 65)), 300, 150)
+    kid(c, 200, 96, 1.1, "ouch")
+    c.paste(idol().resize((44, 57)), 178, 104)  # Still in his raised hand.
     cat(c, 110, 196, "sit", 1, 0.55)
     for k in range(30):
         c.circle((k * 47) % w, (k * 83) % 250, 2 + k % 3, alpha((210, 200, 180), 0.7))
@@ -486,15 +486,15 @@ def clear_picture():
         c.circle(290, 60, 26, (245, 245, 225))
         for x, y in ((40, 40), (120, 24), (200, 56), (330, 120)):
             c.poly(star_points(x, y, 5, 2), (255, 255, 240))
-        c.poly([(0, 190), (120, 170), (140, 300), (0, 300)], (34, 46, 40))
-        c.poly([(360, 160), (250, 180), (236, 300), (360, 300)], (34, 46, 40))
+        c.poly([(0, 200), (200, 190), (214, 300), (0, 300)], (34, 46, 40))
+        c.poly([(360, 168), (322, 174), (306, 300), (360, 300)], (34, 46, 40))
         for k in range(12):
-            x = 120 + k * 11
-            y = 186 + math.sin(k / 11 * math.pi) * 26 - k * 1.2
-            c.line([(x, y - 6), (x, y + 6)], (150, 110, 70), 7)
-        c.line([(118, 160), (180, 188), (250, 150)], (200, 170, 120), 2)
-        c.line([(118, 176), (180, 204), (250, 166)], (200, 170, 120), 2)
-    return homekit.card(paint, NUMBER, kid_at=(30, 104), cat_at=(20, 216))
+            x = 206 + k * 10
+            y = 192 + math.sin(k / 11 * math.pi) * 18 - k * 1.6
+            c.line([(x, y - 6), (x, y + 6)], (150, 110, 70), 6)
+        c.line([(204, 172), (264, 194), (324, 156)], (200, 170, 120), 2)
+        c.line([(204, 190), (264, 212), (324, 174)], (200, 170, 120), 2)
+    return homekit.card(paint, NUMBER, kid_at=(14, 100), cat_at=(92, 204))
 
 
 # -- the stage record -------------------------------------------------------------------
@@ -539,19 +539,19 @@ def sprites():
 
 
 HINTS = [
-    "壁画は空のめぐり。火皿はその順に灯そう。金の像には警告が彫ってある…。暗い穴は明かりがあれば中が見える。",
+    "壁画は空のめぐり。火皿はその順に灯そう。金の像の台には警告が彫ってある…。暗い穴は明かりがあれば中が見える。",
     "The mural tells the sky's turn: light the braziers in its order. Read the carving under the golden idol first! A dark niche shows its secret in torchlight.",
-    "壁画画的是天空的轮转，火盆要照那个顺序点燃。金像下面刻着警告……黑漆漆的壁龛，有光就能看清。",
-    "壁畫畫的是天空的輪轉，火盆要照那個順序點燃。金像下面刻著警告……黑漆漆的壁龕，有光就能看清。",
-    "벽화는 하늘이 도는 순서예요. 화로는 그 순서대로 밝혀요. 금빛 신상 아래엔 경고가 새겨져 있어요…. 어두운 벽감은 불빛이 있으면 보여요.",
+    "壁画画的是天空的轮转，火盆要照那个顺序点燃。金像的台座上刻着警告……黑漆漆的壁龛，有光就能看清。",
+    "壁畫畫的是天空的輪轉，火盆要照那個順序點燃。金像的台座上刻著警告……黑漆漆的壁龕，有光就能看清。",
+    "벽화는 하늘이 도는 순서예요. 화로는 그 순서대로 밝혀요. 금빛 신상의 제단엔 경고가 새겨져 있어요…. 어두운 벽감은 불빛이 있으면 보여요.",
 ]
 
 ANSWERS = [
-    "金の像は取らないこと！左の松明を取り、右の暗い穴を照らしてマンゴーを取る。左の鉢に供えると太陽の像が手を開く。右の火皿を月→星→太陽の順に灯すと月の像が振り向く。2つの半円を合わせて扉へ！",
-    "Never take the idol! Take the torch on the left, light the dark niche on the right and take the mango. Offer it in the bowl on the left: the sun guardian opens its hands. Light the braziers moon, stars, sun: the moon guardian turns. Put the two halves in the door!",
-    "千万别拿金像！拿左边的火把，照亮右边黑暗的壁龛，拿到芒果。把芒果供在左边的钵里，太阳石像就张开手。按月亮、星星、太阳的顺序点燃火盆，月亮石像转过身来。把两块半圆合起来放进门里！",
-    "千萬別拿金像！拿左邊的火把，照亮右邊黑暗的壁龕，拿到芒果。把芒果供在左邊的缽裡，太陽石像就張開手。按月亮、星星、太陽的順序點燃火盆，月亮石像轉過身來。把兩塊半圓合起來放進門裡！",
-    "금빛 신상은 절대 가져가지 마세요! 왼쪽 횃불을 들고 오른쪽 어두운 벽감을 비추면 망고가 있어요. 왼쪽 그릇에 바치면 해의 석상이 손을 펴요. 화로를 달→별→해 순서로 밝히면 달의 석상이 돌아봐요. 두 반원을 합쳐 문에!",
+    "金の像は取らないこと！左の松明を取り、右の暗い穴を照らしてマンゴーを取る。左の鉢に供えると太陽の像が手を開く。右の火皿を月→星→太陽の順に灯すと月の像が振り向く。2つの半円がそろったら扉へ！",
+    "Never take the idol! Take the torch on the left, light the dark niche on the right and take the mango. Offer it in the bowl on the left: the sun guardian opens its hands. Light the braziers moon, stars, sun: the moon guardian turns. Both halves make a disc: fit it in the door!",
+    "千万别拿金像！拿左边的火把，照亮右边黑暗的壁龛，拿到芒果。把芒果供在左边的钵里，太阳石像就张开手。按月亮、星星、太阳的顺序点燃火盆，月亮石像转过身来。两块半圆凑齐后，把圆盘放进门里！",
+    "千萬別拿金像！拿左邊的火把，照亮右邊黑暗的壁龕，拿到芒果。把芒果供在左邊的缽裡，太陽石像就張開手。按月亮、星星、太陽的順序點燃火盆，月亮石像轉過身來。兩塊半圓湊齊後，把圓盤放進門裡！",
+    "금빛 신상은 절대 가져가지 마세요! 왼쪽 횃불을 들고 오른쪽 어두운 벽감을 비추면 망고가 있어요. 왼쪽 그릇에 바치면 해의 석상이 손을 펴요. 화로를 달→별→해 순서로 밝히면 달의 석상이 돌아봐요. 두 반원이 모이면 원판을 문에!",
 ]
 
 
@@ -592,9 +592,18 @@ def data(player_data):
     light_niche = [sound("Sounds/open"), state("Niche", 1)]
     rumble = [sound("Sounds/thud"), spawn("Dust"), tap_off("Dust"), rotate("Idol", 5, 0.1), delay(0.1),
               rotate("Idol", -10, 0.2), delay(0.2), rotate("Idol", 5, 0.1), delay(0.8), hide("Dust"), state("Idol", 1)]
+    # The hall shakes as the slab comes down.
+    shake = []
+    for k in range(3):
+        for name in ("Mural", "SunGuardian", "Altar"):
+            shake.append(rotate(name, 2, 0.06))
+        shake.append(delay(0.06))
+        for name in ("Mural", "SunGuardian", "Altar"):
+            shake.append(rotate(name, -2, 0.06))
+        shake.append(delay(0.06))
     trap = [lock_view(), hide("Idol"), sound("Sounds/snap"), spawn("Dust"), tap_off("Dust"), sound("Sounds/crash"),
-            spawn("Slab"), move("Slab", DOORWAY[0], DOORWAY[1], 0.35), delay(0.35), sound("Sounds/thud"), delay(1.0),
-            fail(D + "fail")]
+            spawn("Slab"), move("Slab", DOORWAY[0], DOORWAY[1], 0.35), delay(0.35), sound("Sounds/thud"),
+            *shake, delay(0.6), fail(D + "fail")]
     flames = [obj(_flame_name(kind), 3, x, BRAZIER_Y + 118,
                   st([D + "flame%d" % k for k in range(3)], animate=True, seconds=0.2), spawned=False)
               for kind, x in BRAZIERS]
@@ -623,7 +632,7 @@ def data(player_data):
         obj("MoonGuardian", 6, 160, -40,
             st(D + "moon_clasped", on(TAP, sound("Sounds/thud"))),
             st(D + "moon_disc", on(TAP, state("MoonGuardian", 2), get_item("MoonHalf"), join)),
-            st(D + "moon_open")),
+            st(D + "moon_open"), mirrored=True),
         obj("Niche", 6, 640, 150,
             st(D + "niche_dark", on(TAP, if_item("Torch", 2, 3)), on(DRAG, *light_niche, sprite=torch_sprite),
                on(NONE, *light_niche), on(NONE, sound("Sounds/buzz"))),
@@ -635,7 +644,7 @@ def data(player_data):
                   delay(0.5), sound("Sounds/motor"), state("Door", 2), sprite=disc)),
             st(D + "door_disc"),
             st(D + "door_open",
-               on(TAP, lock_view(), sound("Sounds/rustle"), hide_player(), fade_out(0.6), delay(0.7), clear(D + "clear")))),
+               on(TAP, lock_view(), sound("Sounds/rustle"), hide_player(), delay(0.7), clear(D + "clear")))),
     ]
     objects += [_brazier(kind, x, torch_sprite) for kind, x in BRAZIERS] + flames
     items = [
