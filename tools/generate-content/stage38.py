@@ -7,8 +7,8 @@ Right half: the moon guardian in profile, its back to the back door, the door it
 round socket, a dark niche high in the wall, and three braziers marked sun, moon and star.
 The torch shows a mango in the niche; in the bowl it opens the sun guardian's hands on the
 sun half of a disc. The braziers lit in the mural's order (moon, stars, sun) turn the moon
-guardian round to the door with the moon half. The whole disc opens the door onto the gorge. Lifting the
-idol drops the slab over the way in: the stage is lost.
+guardian round to the door with the moon half. The whole disc opens the door onto the gorge.
+Lifting the idol drops the slab over the way in: the stage is lost.
 """
 
 import math
@@ -38,11 +38,6 @@ BRAZIERS = (("Sun", 290), ("Moon", 450), ("Star", 610))
 BRAZIER_Y = -310
 ORDER = ("Moon", "Star", "Sun")
 DOORWAY = (-610, -60)   # The way in, where the slab falls.
-
-
-def _px(x, y):
-    """Stage units to background picture pixels."""
-    return x + 720, 480 - y
 
 
 # -- symbols shared by the mural, the braziers and the disc ----------------------------
@@ -124,12 +119,12 @@ def background():
     c.poly(star_points(96, 420, 5, 2), (255, 255, 240))
     c.paint(c.ring(arch, 14), ("v", shade(STONE, 1.05), shade(STONE, 0.75)))
     # The middle pillar where the halves meet.
-    for x0 in (680,):
-        c.rect(x0, 70, x0 + 80, 720, ("h", shade(STONE, 0.8), shade(STONE, 1.0), x0, x0 + 80))
-        for y in range(110, 700, 90):
-            c.line([(x0 + 8, y), (x0 + 72, y)], shade(STONE, 0.6), 3)
-        c.rect(x0 - 12, 690, x0 + 92, 720, shade(STONE, 0.9))
-        c.rect(x0 - 12, 70, x0 + 92, 100, shade(STONE, 0.9))
+    x0 = 680
+    c.rect(x0, 70, x0 + 80, 720, ("h", shade(STONE, 0.8), shade(STONE, 1.0), x0, x0 + 80))
+    for y in range(110, 700, 90):
+        c.line([(x0 + 8, y), (x0 + 72, y)], shade(STONE, 0.6), 3)
+    c.rect(x0 - 12, 690, x0 + 92, 720, shade(STONE, 0.9))
+    c.rect(x0 - 12, 70, x0 + 92, 100, shade(STONE, 0.9))
     # A crack in the roof on the right lets the moon in.
     c.poly([(1010, 0), (1080, 0), (1060, 40), (1030, 30)], NIGHT)
     beam = c.mask_poly([(1015, 20), (1075, 20), (1250, 720), (1010, 720)])
@@ -178,8 +173,8 @@ def torch(frame, lit=True):
 
 def _flame(c, cx, base, rw, rh, frame):
     sway = math.sin(frame * 2.2) * rw * 0.25
-    c.poly([(cx - rw, base), (cx - rw * 0.7, base - rh * 0.5), (cx + sway, base - rh), (cx + rw * 0.7, base - rh * 0.45),
-            (cx + rw, base)], ("v", (255, 230, 120), FIRE))
+    c.poly([(cx - rw, base), (cx - rw * 0.7, base - rh * 0.5), (cx + sway, base - rh),
+            (cx + rw * 0.7, base - rh * 0.45), (cx + rw, base)], ("v", (255, 230, 120), FIRE))
     c.poly([(cx - rw * 0.45, base), (cx + sway * 0.5, base - rh * 0.6), (cx + rw * 0.45, base)], (255, 250, 210))
 
 
@@ -292,8 +287,8 @@ def _guardian_front(c, w, h, hands, head):
 def _sun_head(c, cx, cy):
     for k in range(9):
         a = math.radians(-180 + k * 22.5)
-        c.line([(cx + math.cos(a) * 30, cy + 26 + math.sin(a) * 30), (cx + math.cos(a) * 54, cy + 26 + math.sin(a) * 54)],
-               shade(STONE, 1.0), 9)
+        c.line([(cx + math.cos(a) * 30, cy + 26 + math.sin(a) * 30),
+                (cx + math.cos(a) * 54, cy + 26 + math.sin(a) * 54)], shade(STONE, 1.0), 9)
     c.circle(cx, cy + 14, 14, shade(GOLD, 0.75))
 
 
@@ -344,7 +339,8 @@ def bowl(full):
 
 
 def _mango(c, cx, cy, r):
-    c.ellipse(cx - r, cy - r * 0.8, cx + r, cy + r * 0.8, ("r", cx - r * 0.3, cy - r * 0.3, r * 1.6, (255, 214, 90), (230, 100, 50)))
+    c.ellipse(cx - r, cy - r * 0.8, cx + r, cy + r * 0.8,
+              ("r", cx - r * 0.3, cy - r * 0.3, r * 1.6, (255, 214, 90), (230, 100, 50)))
     c.line([(cx + r * 0.3, cy - r * 0.75), (cx + r * 0.5, cy - r * 1.05)], (100, 70, 40), 3)
     c.ellipse(cx + r * 0.4, cy - r * 1.2, cx + r * 1.2, cy - r * 0.8, (80, 140, 70))
 
@@ -625,8 +621,8 @@ def data(player_data):
             st(D + "sun_open")),
         obj("Bowl", 5, -165, -315,
             st(D + "bowl", on(TAP, sound("Sounds/click")),
-               on(DRAG, remove_item("Mango"), sound("Sounds/drawer"), state("Bowl", 1), delay(0.6), sound("Sounds/motor"),
-                  state("SunGuardian", 1), sound("Sounds/chime"), sprite=mango)),
+               on(DRAG, remove_item("Mango"), sound("Sounds/drawer"), state("Bowl", 1), delay(0.6),
+                  sound("Sounds/motor"), state("SunGuardian", 1), sound("Sounds/chime"), sprite=mango)),
             st(D + "bowl_mango")),
         # Right half.
         obj("MoonGuardian", 6, 160, -40,
@@ -640,8 +636,8 @@ def data(player_data):
             st(D + "niche_empty")),
         obj("Door", 7, 430, 50,
             st(D + "door", on(TAP, sound("Sounds/locked")),
-               on(DRAG, remove_item("Disc"), sound("Sounds/click"), state("Door", 1), delay(0.5), sound("Sounds/unlock"),
-                  delay(0.5), sound("Sounds/motor"), state("Door", 2), sprite=disc)),
+               on(DRAG, remove_item("Disc"), sound("Sounds/click"), state("Door", 1), delay(0.5),
+                  sound("Sounds/unlock"), delay(0.5), sound("Sounds/motor"), state("Door", 2), sprite=disc)),
             st(D + "door_disc"),
             st(D + "door_open",
                on(TAP, lock_view(), sound("Sounds/rustle"), hide_player(), delay(0.7), clear(D + "clear")))),
