@@ -868,11 +868,11 @@ HINTS = [
 ]
 
 ANSWERS = [
-    "テントを2回タップして毛布にくるまる。右の結び目をほどきリュックを開け、火打ち金と火打ち石を合わせる。白樺の皮と薪を焚き火跡に入れて点火。パンをわなに入れ、魚を鍋で煮てモチへ。地図どおり左・右・左！",
-    "Tap the tent twice to wrap up. Untie the knot on the right, open the backpack: striker + flint = fire steel. Put birch bark and sticks in the ring and strike. Bread in the trap, fish in the pot, to Mochi. Map: left, right, left!",
-    "点两下帐篷裹上毯子。解开右边的绳结，打开背包，火镰和火石合成打火工具。桦树皮和木柴放进火堆后点火。面包放进鱼笼，鱼在锅里煮熟给麻糬。照地图走：左、右、左！",
-    "點兩下帳篷裹上毯子。解開右邊的繩結，打開背包，火鐮和火石合成打火工具。樺樹皮和木柴放進火堆後點火。麵包放進魚籠，魚在鍋裡煮熟給麻糬。照地圖走：左、右、左！",
-    "텐트를 두 번 눌러 담요를 두르세요. 오른쪽 매듭을 풀고 배낭을 열어 부시와 부싯돌을 합쳐요. 자작나무 껍질과 장작을 화덕에 넣고 불을 붙여요. 빵은 통발에, 생선은 냄비에 익혀 모치에게. 지도대로 왼쪽, 오른쪽, 왼쪽!",
+    "テントを2回タップして毛布にくるまる。右の結び目をほどきリュックを開け、火打ち金と左の火打ち石を合わせる。白樺の皮と右の薪を焚き火跡に入れて点火。パンはわなへ、魚は鍋で煮てモチへ。地図どおり左・右・左！",
+    "Tap the tent twice to wrap up. Right: untie the knot, open the backpack; its striker + the flint by the ring = fire steel. Birch bark and sticks in the ring, then strike. Bread in the trap, fish in the pot, to Mochi. Map: left, right, left!",
+    "点两下帐篷裹上毯子。解开右边的绳结，打开背包，火镰和左边的火石合成打火工具。桦树皮和右边的木柴放进火堆后点火。面包放进鱼笼，鱼在锅里煮熟给麻糬。照地图走：左、右、左！",
+    "點兩下帳篷裹上毯子。解開右邊的繩結，打開背包，火鐮和左邊的火石合成打火工具。樺樹皮和右邊的木柴放進火堆後點火。麵包放進魚籠，魚在鍋裡煮熟給麻糬。照地圖走：左、右、左！",
+    "텐트를 두 번 눌러 담요를 두르세요. 오른쪽 매듭을 풀고 배낭을 열어 부시와 왼쪽 부싯돌을 합쳐요. 자작나무 껍질과 오른쪽 장작을 화덕에 넣고 불을 붙여요. 빵은 통발에, 생선은 냄비에 익혀 모치에게. 지도대로 왼쪽, 오른쪽, 왼쪽!",
 ]
 
 
