@@ -53,12 +53,13 @@ public static class GameSceneLayout
         var itemBar = BuildChrome(ui, levelManager, handler, () => hint!, () => menu!);
         var tutorial = controllerNode.AddComponent<TutorialManager>();
         TutorialLayout.Build(ui, itemBar.Parent!, levelManager, handler, tutorial);
+        // Over the stage and its bars but under the windows: a stage that fades to black before
+        // it clears (a walk into the dark) still shows its result window.
+        var fade = Backdrop(Fill(ui, "FadeLayer"), "FadePanel", new Color(0, 0, 0, 0), hit: false);
+        handler._fadePanel = fade.Node;
         (hint, menu) = GameWindowsLayout.Build(ui, levelManager, handler);
         tutorial._itemGetDialogCloseButton = handler._GetItemWindow?.FindDescendant("CloseButton")?.GetComponent<SoundButton>();
         handler._tutorialManager = tutorial;
-
-        var fade = Backdrop(Fill(root, "FadeLayer"), "FadePanel", new Color(0, 0, 0, 0), hit: false);
-        handler._fadePanel = fade.Node;
 
         levelManager.Configure(stage, playerLayer, itemBar, handler);
     }

@@ -1,5 +1,6 @@
 using Zanvo.Game.Tests.Support;
 using Zanvo.Platform;
+using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
 using ZanvoEditor;
 using static Zanvo.Game.Tests.Support.StageBuilder;
@@ -81,5 +82,26 @@ public sealed class FadeTests
         Assert.Equal(fadeIn ? 0 : 1, settled);
         Assert.Equal(settled, panel.Color.A);
         Assert.Single(host.Log.Errors);
+    }
+
+    public static TheoryData<ZanvoEvent> Results => [ZanvoEvent.ゲームクリア, ZanvoEvent.ゲームオーバー];
+
+    [Theory]
+    [MemberData(nameof(Results))]
+    public void A_result_after_a_fade_to_black_is_drawn_over_the_black_panel(ZanvoEvent result)
+    {
+        using var host = new GameSceneHost(Stage(1));
+        var panel = host.Screen._fadePanel!;
+
+        host.Level.OnPlayEventFlow([Step(ZanvoEvent.フェードアウト, floats: [0.2f]), Delay(0.3f), Step(result, sprites: [null])]);
+        host.RunFor(2f);
+
+        // The fixture's only stage is its last, whose clear has a window of its own.
+        var window = result == ZanvoEvent.ゲームクリア ? host.Screen._GameClearLastWindow! : host.Screen._GameOverWindow!;
+        Assert.True(window.ActiveInHierarchy, "the result window is not open");
+        Assert.True(panel.GetComponent<Image>()!.Color.A >= 1, "the panel is not black");
+        var order = new List<Node>();
+        new DrawOrder().Collect(host.Engine.Scenes.Roots, order);
+        Assert.True(order.IndexOf(window) > order.IndexOf(panel), "the window is drawn under the opaque fade panel");
     }
 }
