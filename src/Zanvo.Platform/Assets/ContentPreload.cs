@@ -15,7 +15,8 @@ public sealed class ContentPreload
     private readonly Log _loaderLog = new();
     private readonly List<LogEntry> _buffered = [];
     private readonly Thread _worker;
-    private readonly ResourceLoader _loader;
+    // Made on the worker too: setting up its serializer costs the main thread a while in a fresh process.
+    private ResourceLoader? _loader;
     private Exception? _failure;
     private bool _taken;
     private bool _shared;
@@ -26,12 +27,12 @@ public sealed class ContentPreload
     {
         ContentRoot = contentRoot;
         _loaderLog.AddSink(_buffered.Add);
-        _loader = new ResourceLoader(contentRoot, _loaderLog);
         _worker = new Thread(() =>
         {
             try
             {
                 _reading.Start();
+                _loader = new ResourceLoader(contentRoot, _loaderLog);
                 work(_loader);
             }
             catch (Exception e)
@@ -88,11 +89,13 @@ public sealed class ContentPreload
             _loaderLog.RemoveSink(_forward!);
             _forward = entry => Forward(engineLog, entry);
             _loaderLog.AddSink(_forward);
-            return _loader;
+            return _loader!;
         }
         _taken = true;
         var waiting = System.Diagnostics.Stopwatch.StartNew();
         _worker.Join();
+        // A worker that failed before it had a loader leaves all the reading to the game.
+        _loader ??= new ResourceLoader(ContentRoot, _loaderLog);
         Timing = (_reading.Elapsed, waiting.Elapsed);
         _loaderLog.RemoveSink(_buffered.Add);
         foreach (var entry in _buffered)
