@@ -33,6 +33,21 @@ import stage30
 import stage31
 import stage32
 import stage33
+import stage34
+import stage35
+import stage36
+import stage37
+import stage38
+import stage39
+import stage40
+import stage41
+import stage42
+import stage43
+import stage44
+import stage45
+import stage46
+import stage47
+import stage48
 
 ALL = [stage01, stage02, stage03, stage04, stage05, stage06, stage07, stage08, stage09, stage10, stage11, stage12, stage13, stage14, stage15, stage16, stage17, stage18, stage19, stage20, stage21, stage22, stage23, stage24, stage25, stage26, stage27, stage28, stage29, stage30,
-       stage31, stage32, stage33]
+       stage31, stage32, stage33, stage34, stage35, stage36, stage37, stage38, stage39, stage40, stage41, stage42, stage43, stage44, stage45, stage46, stage47, stage48]
