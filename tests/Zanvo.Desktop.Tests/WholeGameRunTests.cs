@@ -95,7 +95,9 @@ public sealed class WholeGameRunTests : IDisposable
         {
             expected.Add($"GameScene stage {stage}");
             script.AppendLine("dump");
-            var solution = File.ReadAllText(Path.Combine(_content, "Solutions", $"stage{stage:D2}.txt")).TrimEnd();
+            // A solution's own dumps (an author's look at the state halfway) are left out: the run's dumps are where it checks the road.
+            var solution = string.Join('\n', File.ReadAllLines(Path.Combine(_content, "Solutions", $"stage{stage:D2}.txt"))
+                .Where(line => line.Trim() != "dump")).TrimEnd();
             if (stage == 1)
             {
                 // A first launch teaches the slide with the tutorial's own arrow over the stage's.
