@@ -48,6 +48,18 @@ import stage45
 import stage46
 import stage47
 import stage48
+import stage49
+import stage50
+import stage51
+import stage52
+import stage53
+import stage54
+import stage55
+import stage56
+import stage57
+import stage58
+import stage59
+import stage60
 
 ALL = [stage01, stage02, stage03, stage04, stage05, stage06, stage07, stage08, stage09, stage10, stage11, stage12, stage13, stage14, stage15, stage16, stage17, stage18, stage19, stage20, stage21, stage22, stage23, stage24, stage25, stage26, stage27, stage28, stage29, stage30,
-       stage31, stage32, stage33, stage34, stage35, stage36, stage37, stage38, stage39, stage40, stage41, stage42, stage43, stage44, stage45, stage46, stage47, stage48]
+       stage31, stage32, stage33, stage34, stage35, stage36, stage37, stage38, stage39, stage40, stage41, stage42, stage43, stage44, stage45, stage46, stage47, stage48, stage49, stage50, stage51, stage52, stage53, stage54, stage55, stage56, stage57, stage58, stage59, stage60]
