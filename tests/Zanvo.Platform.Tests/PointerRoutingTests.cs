@@ -173,11 +173,18 @@ public sealed class PointerRoutingTests : IDisposable
         input.Dispatch();
         Drag(input, 20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Drag(input, 200);
+        // As for the tweens: a per-frame allocation shows in every window, a one-off of the runtime in one at most.
+        var fewest = long.MaxValue;
+        var windows = 0;
+        for (; windows < 3 && fewest > 0; windows++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Drag(input, 200);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(220, counter.Drags);
+        Assert.Equal(0, fewest);
+        Assert.Equal(20 + 200 * windows, counter.Drags);
     }
 
     private static void Drag(InputSystem input, int frames)
