@@ -309,11 +309,11 @@ HINTS = [
 ]
 
 ANSWERS = [
-    "左の釘からバケツを取り、右の鉱石の山で鉱石を入れる。トロッコに鉱石を入れ、車輪の止め木を外す。右のレバーでポイントを下の線に切り替えてから、トロッコを押そう！",
-    "Take the bucket off the nail on the left and fill it at the ore heap on the right. Tip the ore into the cart and pull out the chock. Switch the points to the lower line with the lever on the right, then push the cart!",
-    "从左边钉子上拿下水桶，到右边矿石堆装满矿石，倒进矿车，再拔掉车轮的垫木。用右边的拉杆把道岔扳到下面那条线，然后推矿车！",
-    "從左邊釘子上拿下水桶，到右邊礦石堆裝滿礦石，倒進礦車，再拔掉車輪的墊木。用右邊的拉桿把轉轍器扳到下面那條線，然後推礦車！",
-    "왼쪽 못에서 양동이를 얻어 오른쪽 광석 더미에서 광석을 담으세요. 광차에 붓고 바퀴의 고임목을 빼요. 오른쪽 레버로 선로를 아래쪽으로 바꾼 뒤 광차를 밀면 탈출!",
+    "左の釘からバケツを取り、右の山で鉱石を入れてトロッコにあける。車輪の止め木を外し、右のレバーでポイントを下の線に切り替えてからトロッコを押す。上がった門から地底湖へ！",
+    "Take the bucket off the nail on the left and fill it at the ore heap on the right. Tip the ore into the cart and pull out the chock. Switch the points to the lower line with the lever on the right, push the cart, and go through the gate it lifts!",
+    "从左边钉子上拿下桶，到右边矿石堆装满矿石，倒进矿车，再拔掉车轮的垫木。用右边的拉杆把道岔扳到下面那条线，然后推矿车。闸门升起后，从那里去地下湖！",
+    "從左邊釘子上拿下桶子，到右邊礦石堆裝滿礦石，倒進礦車，再拔掉車輪的墊木。用右邊的拉桿把轉轍器扳到下面那條線，然後推礦車。閘門升起後，從那裡去地下湖！",
+    "왼쪽 못에 걸린 양동이를 챙겨 오른쪽 광석 더미에서 광석을 담으세요. 광차에 붓고 바퀴의 고임목을 빼요. 오른쪽 레버로 선로를 아래쪽으로 바꾼 뒤 광차를 밀고, 올라간 문으로 나가면 탈출!",
 ]
 
 

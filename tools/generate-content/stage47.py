@@ -156,15 +156,15 @@ HINTS = [
     "Which way is the mountain station? The compass rose has a little peak on it. Turn the wheel until its red spoke points the same way.",
     "有车站的山在哪个方向？罗盘上画着一座小山的记号。转动舵轮，让红色轮辐指向同一个方向。",
     "有車站的山在哪個方向？羅盤上畫著一座小山的記號。轉動舵輪，讓紅色輪輻指向同一個方向。",
-    "역이 있는 산은 어느 쪽일까요? 나침반 눈금에 작은 산 표시가 있어요. 타륜의 빨간 손잡이를 그 방향으로 맞추세요.",
+    "역이 있는 산은 어느 쪽일까요? 나침반 판에 작은 산 표시가 있어요. 타륜의 빨간 손잡이를 그 방향으로 맞추세요.",
 ]
 
 ANSWERS = [
-    "左の羅針盤では山の印が右下（時計の4時半の向き）。右の舵輪を3回タップして赤いスポークを同じ向きに。左のロープからハンドルを取り、テレグラフにつけて2回タップで全速前進！",
-    "On the compass on the left, the peak is down and to the right. Tap the wheel on the right three times so its red spoke points that way. Take the handle from the rope coil, fit it to the telegraph and tap it twice for full ahead!",
-    "左边罗盘上，小山记号在右下方。点击右边舵轮三次，让红色轮辐指向那里。从左边绳圈拿把手，装到车钟上，点两次就是全速前进！",
-    "左邊羅盤上，小山記號在右下方。點擊右邊舵輪三次，讓紅色輪輻指向那裡。從左邊繩圈拿把手，裝到車鐘上，點兩次就是全速前進！",
-    "왼쪽 나침반에서 산 표시는 오른쪽 아래. 오른쪽 타륜을 세 번 눌러 빨간 손잡이를 그쪽으로 맞추세요. 밧줄 더미에서 손잡이를 얻어 텔레그래프에 끼우고 두 번 누르면 전속 전진!",
+    "左の羅針盤では山の印が右下（時計の4時半の向き）。右の舵輪を3回タップして赤いスポークを同じ向きに。左のロープからハンドルを取り、テレグラフにつけてタップすれば全速前進！",
+    "On the compass on the left, the peak is down and to the right. Tap the wheel on the right three times so its red spoke points that way. Take the handle from the rope coil, fit it to the telegraph and tap it for full ahead!",
+    "左边罗盘上，小山记号在右下方。点击右边舵轮三次，让红色轮辐指向那里。从左边绳圈拿把手，装到车钟上，再点一下就是全速前进！",
+    "左邊羅盤上，小山記號在右下方。點擊右邊舵輪三次，讓紅色輪輻指向那裡。從左邊繩圈拿把手，裝到車鐘上，再點一下就是全速前進！",
+    "왼쪽 나침반에서 산 표시는 오른쪽 아래. 오른쪽 타륜을 세 번 눌러 빨간 손잡이를 그쪽으로 맞추세요. 밧줄 더미에서 레버를 꺼내 텔레그래프에 끼우고 누르면 전속 전진!",
 ]
 
 
