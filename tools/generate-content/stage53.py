@@ -302,7 +302,7 @@ HINTS = [
     "Touch the red beam and the alarm goes off. Stop it and the hall goes dark… unless you bring a light. In the dome, look at the plaque's constellation.",
     "碰到红色光线就会响警报。关掉光线，馆内就一片漆黑……要是手上有灯就好了。在圆顶里，看看说明牌上的星座。",
     "碰到紅色光線就會響警報。關掉光線，館內就一片漆黑……要是手上有燈就好了。在圓頂裡，看看說明牌上的星座。",
-    "빨간 광선에 닿으면 경보가 울려요. 광선을 끄면 관내가 캄캄해져요… 손에 불빛이 있다면. 돔에서는 안내판의 별자리를 찾아봐요.",
+    "빨간 광선에 닿으면 경보가 울려요. 광선을 끄면 관내가 캄캄해져요. 손에 불빛이 있으면 좋을 텐데… 돔에서는 안내판의 별자리를 찾아봐요.",
 ]
 
 ANSWERS = [

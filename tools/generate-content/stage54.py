@@ -258,11 +258,11 @@ HINTS = [
     "A ticket costs two coins. Did you check the drinks machine's return slot? The coin under the bench is out of reach… unless you have something with a hook.",
     "车票要两枚硬币。看过自动售货机的退币口吗？长椅下的硬币够不着……要是有能钩的东西就好了。",
     "車票要兩枚硬幣。看過自動販賣機的退幣口嗎？長椅下的硬幣搆不著……要是有能勾的東西就好了。",
-    "표는 동전 두 개예요. 자판기 거스름돈 구멍은 봤나요? 벤치 밑 동전은 손이 안 닿아요… 뭔가 걸 수 있는 게 있다면.",
+    "표는 동전 두 개예요. 자판기 거스름돈 구멍은 봤나요? 벤치 밑 동전은 손이 안 닿아요… 걸어서 끌어올 만한 게 있으면 좋을 텐데.",
 ]
 
 ANSWERS = [
-    "自販機のおつり口の硬貨と、券売機の傘を取る。右のベンチ下の硬貨を傘の柄で引き寄せると2枚になる。券売機に入れて切符を取り、改札に通すと終電が来る。開いたドアへ！",
+    "自販機のおつり口の硬貨と、券売機の横の傘を取る。右のベンチ下の硬貨を傘の柄で引き寄せると2枚になる。券売機に入れて切符を取り、改札に通すと終電が来る。開いたドアへ！",
     "Take the coin from the drinks machine's return slot and the umbrella by the ticket machine. Hook the coin from under the bench with the umbrella: that makes two. Buy a ticket, pass it through the gate, and board the last train!",
     "拿自动售货机退币口的硬币和售票机旁的伞。用伞柄把长椅下的硬币勾出来，就有两枚了。投进售票机买票，过闸机，末班车就来了。从开着的门上车！",
     "拿自動販賣機退幣口的硬幣和售票機旁的傘。用傘柄把長椅下的硬幣勾出來，就有兩枚了。投進售票機買票，過閘門，末班車就來了。從開著的門上車！",

@@ -167,7 +167,7 @@ HINTS = [
 
 ANSWERS = [
     "左の壁のバールを取る。クリップボードで丸がついているのは星の印。右の星の木箱をバールで開けて鍵を取り、シャッターの南京錠へ！",
-    "Take the crowbar from the wall on the left. The clipboard rings the star. Prise open the star crate on the right, take the key, and open the roller door's padlock!",
+    "Take the crowbar from the wall on the left. On the clipboard, the star is circled. Prise open the star crate on the right, take the key, and open the roller door's padlock!",
     "拿左边墙上的撬棍。夹板上画圈的是星星记号。用撬棍撬开右边印着星星的木箱，拿到钥匙，打开卷帘门的挂锁！",
     "拿左邊牆上的撬棍。夾板上畫圈的是星星記號。用撬棍撬開右邊印著星星的木箱，拿到鑰匙，打開鐵捲門的掛鎖！",
     "왼쪽 벽의 쇠지렛대를 챙겨요. 클립보드에 동그라미 친 건 별 표시예요. 오른쪽 별 상자를 지렛대로 열어 열쇠를 얻고 셔터의 자물쇠를 열어요!",
