@@ -6,6 +6,7 @@ using Zanvo.Platform.Audio;
 using Zanvo.Platform.Device;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Input;
+using Zanvo.Platform.Scenes;
 
 namespace Zanvo.Platform.Raylib;
 
@@ -47,6 +48,7 @@ public sealed class RaylibBackend : IBackend
     private bool _wasHovered;
     private bool _wasMinimized;
     private bool _disposed;
+    private Scene? _collectedAfter;
 
     /// <param name="start">The display check and picture decoding begun ahead of the window; the backend checks the display itself when null.</param>
     /// <exception cref="InvalidOperationException">No window could be opened (no display, or no OpenGL on it).</exception>
@@ -197,6 +199,20 @@ public sealed class RaylibBackend : IBackend
                 ? $" (content read ahead in {preload.Timing.Reading.TotalMilliseconds:F0} ms, waited for {preload.Timing.Waited.TotalMilliseconds:F0} ms)"
                 : "";
             engine.Log.Info($"First frame drawn {_startup.SinceStartMs:F0} ms after start; phases: {_startup.Describe()}{ahead}.");
+        }
+        CollectLoadingGarbage(engine.Scenes.ActiveScene);
+    }
+
+    // Starting the game or a scene (content read and checked, the stage's working copy, its
+    // nodes) leaves several times the live heap in garbage, and a still screen allocates nothing
+    // that would ever collect it: once a new scene is on screen it is collected and its memory
+    // given back, a pause of a few milliseconds where the picture has just changed anyway.
+    private void CollectLoadingGarbage(Scene? scene)
+    {
+        if (scene is not null && !ReferenceEquals(scene, _collectedAfter))
+        {
+            _collectedAfter = scene;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
