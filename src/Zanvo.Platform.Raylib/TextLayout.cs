@@ -4,9 +4,9 @@ namespace Zanvo.Platform.Raylib;
 
 /// <summary>
 /// Breaks a string into lines: at newlines, and where the next character would cross the
-/// rectangle's width — after a space, or between two characters of a script written
-/// without spaces (kana, ideographs), never before closing punctuation. A word longer than
-/// the line breaks where it must. Reuses its buffer, so a steady frame allocates nothing.
+/// rectangle's width — after a space, or where <see cref="LineBreaks"/> allows it inside
+/// text written without spaces. A word longer than the line breaks where it must. Reuses
+/// its buffer, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -16,13 +16,18 @@ internal sealed class TextLayout
 
     /// <param name="wrapWidth">Canvas units; zero or less means no wrapping.</param>
     /// <param name="unitsPerPixel">Canvas units per atlas pixel.</param>
-    public void Build(string text, FontFace face, float unitsPerPixel, float wrapWidth)
+    public void Build(string text, FontFace face, float unitsPerPixel, float wrapWidth) =>
+        Build(text, new FaceAdvance(face, unitsPerPixel), wrapWidth);
+
+    /// <summary>Lays the text out with the given advances (canvas units per code point).</summary>
+    public void Build<TAdvance>(string text, TAdvance advances, float wrapWidth) where TAdvance : struct, IGlyphAdvance
     {
         _lines.Clear();
         var wrap = wrapWidth > 0;
         var lineStart = 0;
         var width = 0f;
         var breakAt = -1;
+        var previous = -1;
         var i = 0;
         while (i < text.Length)
         {
@@ -30,34 +35,38 @@ internal sealed class TextLayout
             var c = rune.Value;
             if (c == '\n')
             {
-                Add(text, face, unitsPerPixel, lineStart, i);
+                Add(text, advances, lineStart, i);
                 i += length;
                 lineStart = i;
                 width = 0;
                 breakAt = -1;
+                previous = -1;
                 continue;
             }
-            var advance = Advance(face, c) * unitsPerPixel;
+            var advance = advances.Advance(c);
+            // Right before the character that does not fit is the best place, where allowed.
+            var breakBefore = i > lineStart && LineBreaks.Between(previous, c);
             if (wrap && width + advance > wrapWidth && i > lineStart && c != ' ')
             {
-                var end = breakAt > lineStart ? breakAt : i;
-                Add(text, face, unitsPerPixel, lineStart, end);
+                var end = breakBefore ? i : breakAt > lineStart ? breakAt : i;
+                Add(text, advances, lineStart, end);
                 lineStart = SkipSpaces(text, end);
-                width = Measure(text, face, unitsPerPixel, lineStart, i);
+                width = Measure(text, advances, lineStart, i);
                 breakAt = -1;
             }
-            if (c == ' ' || c == '\u3000')
+            if (LineBreaks.IsSpace(c))
             {
                 breakAt = i + length;
             }
-            else if (BreaksAnywhere(c) && !IsClosing(c) && i > lineStart)
+            else if (breakBefore && i > lineStart)
             {
                 breakAt = i;
             }
             width += advance;
+            previous = c;
             i += length;
         }
-        Add(text, face, unitsPerPixel, lineStart, text.Length);
+        Add(text, advances, lineStart, text.Length);
     }
 
     /// <summary>Advance of a code point in atlas pixels; a tab is four spaces, a carriage return nothing.</summary>
@@ -68,27 +77,27 @@ internal sealed class TextLayout
         _ => face.Advance(face.GlyphIndex(codepoint)),
     };
 
-    private void Add(string text, FontFace face, float unitsPerPixel, int start, int end)
+    private void Add<TAdvance>(string text, TAdvance advances, int start, int end) where TAdvance : struct, IGlyphAdvance
     {
         var visibleEnd = end;
         while (visibleEnd > start && text[visibleEnd - 1] is ' ' or '\r')
         {
             visibleEnd--;
         }
-        _lines.Add(new TextLine(start, end, Measure(text, face, unitsPerPixel, start, visibleEnd)));
+        _lines.Add(new TextLine(start, end, Measure(text, advances, start, visibleEnd)));
     }
 
-    private static float Measure(string text, FontFace face, float unitsPerPixel, int start, int end)
+    private static float Measure<TAdvance>(string text, TAdvance advances, int start, int end) where TAdvance : struct, IGlyphAdvance
     {
         var width = 0f;
         var i = start;
         while (i < end)
         {
             Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out var length);
-            width += Advance(face, rune.Value);
+            width += advances.Advance(rune.Value);
             i += length;
         }
-        return width * unitsPerPixel;
+        return width;
     }
 
     private static int SkipSpaces(string text, int i)
@@ -100,19 +109,14 @@ internal sealed class TextLayout
         return i;
     }
 
-    /// <summary>Scripts written without spaces between words: a line may break before any of their characters.</summary>
-    private static bool BreaksAnywhere(int c) =>
-        c is >= 0x2E80 and <= 0x9FFF      // CJK radicals, punctuation, kana, ideographs
-        || c is >= 0xF900 and <= 0xFAFF   // compatibility ideographs
-        || c is >= 0xFF00 and <= 0xFFEF   // full-width forms
-        || c >= 0x20000;                  // ideograph extensions
-
-    /// <summary>Punctuation that never starts a line.</summary>
-    private static bool IsClosing(int c) => c switch
+    private readonly struct FaceAdvance(FontFace face, float unitsPerPixel) : IGlyphAdvance
     {
-        '、' or '。' or '，' or '．' or '！' or '？' or '：' or '；' or '）' or '」' or '』' or '】' or '〕' or '〉' or '》'
-            or 'ー' or '～' or '…' or 'ゃ' or 'ゅ' or 'ょ' or 'っ' or 'ャ' or 'ュ' or 'ョ' or 'ッ' or 'ぁ' or 'ぃ'
-            or 'ぅ' or 'ぇ' or 'ぉ' or 'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or '々' or '゛' or '゜' => true,
-        _ => false,
-    };
+        public float Advance(int codepoint) => TextLayout.Advance(face, codepoint) * unitsPerPixel;
+    }
+}
+
+/// <summary>How far a code point moves the pen, in canvas units.</summary>
+internal interface IGlyphAdvance
+{
+    float Advance(int codepoint);
 }
