@@ -3,6 +3,7 @@ using Zanvo.Platform;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
 using static ZanvoEditor.LayoutKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace ZanvoEditor;
 

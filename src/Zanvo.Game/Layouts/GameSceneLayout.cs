@@ -4,6 +4,7 @@ using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
 using static ZanvoEditor.LayoutKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace ZanvoEditor;
 

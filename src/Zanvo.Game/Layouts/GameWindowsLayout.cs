@@ -3,6 +3,7 @@ using Zanvo.Platform;
 using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
 using static ZanvoEditor.LayoutKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace ZanvoEditor;
 

@@ -3,10 +3,11 @@ using Zanvo.Platform;
 using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace ZanvoEditor;
 
-/// <summary>Small builders the scene layouts share: panels, images, labels and buttons.</summary>
+/// <summary>What the scene layouts share beyond <see cref="NodeKit"/>: the game's colours, skins and sounding buttons.</summary>
 internal static class LayoutKit
 {
     public static readonly Color Ink = new(0.16f, 0.13f, 0.11f, 1);
@@ -20,48 +21,6 @@ internal static class LayoutKit
         var node = new Node(engine, name) { SortOrder = sortOrder };
         node.Stretch();
         return node;
-    }
-
-    /// <summary>A child that fills its parent.</summary>
-    public static Node Fill(Node parent, string name)
-    {
-        var node = new Node(parent.Engine, name, parent);
-        node.Stretch();
-        return node;
-    }
-
-    public static Node Box(Node parent, string name, Vector2 position, Vector2 size)
-    {
-        var node = new Node(parent.Engine, name, parent) { LocalPosition = position };
-        node.SetSize(size);
-        return node;
-    }
-
-    public static Image Picture(Node parent, string name, Vector2 position, Vector2 size, Color color, bool hit = false)
-    {
-        var image = Box(parent, name, position, size).AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = hit;
-        return image;
-    }
-
-    /// <summary>A full-area image: a backdrop that also blocks taps when <paramref name="hit"/> is set.</summary>
-    public static Image Backdrop(Node parent, string name, Color color, bool hit)
-    {
-        var image = Fill(parent, name).AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = hit;
-        return image;
-    }
-
-    public static Text Label(Node parent, string name, Vector2 position, Vector2 size, string value, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
-    {
-        var text = Box(parent, name, position, size).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color;
-        text.Alignment = alignment;
-        return text;
     }
 
     /// <summary>

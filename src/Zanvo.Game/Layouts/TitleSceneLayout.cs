@@ -5,6 +5,7 @@ using Zanvo.Platform.Scenes;
 using Zanvo.Platform.Tweening;
 using Zanvo.Platform.UI;
 using static ZanvoEditor.LayoutKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace ZanvoEditor;
 

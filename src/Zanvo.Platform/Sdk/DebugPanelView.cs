@@ -4,6 +4,7 @@ using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
 using static Zanvo.Platform.Sdk.OverlayKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace Zanvo.Platform.Sdk;
 
@@ -51,8 +52,8 @@ internal sealed class DebugPanelView
         _content?.Destroy();
         _values.Clear();
         _content = Fill(_root, "Content");
-        Backdrop(_content, "Backdrop", new Color(0, 0, 0, 0.5f));
-        var body = Panel(_content, "Panel", Vector2.Zero, new Vector2(_width + 30, 1240), _panelColor, hit: true).Node;
+        Backdrop(_content, "Backdrop", new Color(0, 0, 0, 0.5f), hit: true);
+        var body = Picture(_content, "Panel", Vector2.Zero, new Vector2(_width + 30, 1240), _panelColor, hit: true).Node;
         Label(body, "Title", new Vector2(-70, 580), new Vector2(500, 60), "Debug options", 40, Light, TextAlignment.Left);
         Button(body, "DebugClose", new Vector2(255, 580), new Vector2(150, 64), new Color(0.85f, 0.22f, 0.2f, 1), "Close", 28, Light, _panel.Close);
         var y = 500f;

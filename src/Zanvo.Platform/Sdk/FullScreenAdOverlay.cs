@@ -3,6 +3,7 @@ using System.Numerics;
 using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
 using static Zanvo.Platform.Sdk.OverlayKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace Zanvo.Platform.Sdk;
 
@@ -36,15 +37,15 @@ internal sealed class FullScreenAdOverlay
         _closeClicked = closeClicked;
         _texts = texts;
         _node = Fill(layer, "AdFullScreen");
-        Backdrop(_node, "Backdrop", new Color(0.04f, 0.05f, 0.07f, 0.97f));
+        Backdrop(_node, "Backdrop", new Color(0.04f, 0.05f, 0.07f, 0.97f), hit: true);
         HouseAdView.AdBadge(_node, new Vector2(-318, 600));
         _kind = Label(_node, "Kind", new Vector2(-120, 600), new Vector2(300, 50), "", 28, Muted, TextAlignment.Left);
         _closeCaption = Button(_node, "AdClose", new Vector2(250, 596), new Vector2(200, 72), _disabled, "", 28, Light, OnCloseClicked);
         _close = _closeCaption.Node.Parent!.GetComponent<Image>()!;
         Card(_node, texts);
         _countdown = Label(_node, "Countdown", new Vector2(0, -500), new Vector2(640, 60), "", 34, Light);
-        _progressTrack = Panel(_node, "Progress", new Vector2(0, -560), _barSize, _track).Node;
-        _progressFill = Panel(_progressTrack, "Played", Vector2.Zero, _barSize, Badge).Node;
+        _progressTrack = Picture(_node, "Progress", new Vector2(0, -560), _barSize, _track).Node;
+        _progressFill = Picture(_progressTrack, "Played", Vector2.Zero, _barSize, Badge).Node;
         _progressFill.AnchorMin = new Vector2(0, 0.5f);
         _progressFill.AnchorMax = new Vector2(0, 0.5f);
         _progressFill.Pivot = new Vector2(0, 0.5f);
@@ -146,12 +147,12 @@ internal sealed class FullScreenAdOverlay
 
     private static void Card(Node parent, HouseAdTexts texts)
     {
-        var card = Panel(parent, "HouseAd", new Vector2(0, 20), new Vector2(620, 880), Light);
+        var card = Picture(parent, "HouseAd", new Vector2(0, 20), new Vector2(620, 880), Light);
         var n = card.Node;
-        Panel(n, "Picture", new Vector2(0, 170), new Vector2(620, 540), new Color(0.09f, 0.3f, 0.4f, 1));
-        Panel(n, "Sun", new Vector2(170, 300), new Vector2(170, 170), new Color(0.95f, 0.55f, 0.22f, 1));
-        Panel(n, "Door", new Vector2(-150, 80), new Vector2(150, 260), new Color(0.55f, 0.36f, 0.22f, 1));
-        Panel(n, "Knob", new Vector2(-100, 70), new Vector2(22, 22), Badge);
+        Picture(n, "Picture", new Vector2(0, 170), new Vector2(620, 540), new Color(0.09f, 0.3f, 0.4f, 1));
+        Picture(n, "Sun", new Vector2(170, 300), new Vector2(170, 170), new Color(0.95f, 0.55f, 0.22f, 1));
+        Picture(n, "Door", new Vector2(-150, 80), new Vector2(150, 260), new Color(0.55f, 0.36f, 0.22f, 1));
+        Picture(n, "Knob", new Vector2(-100, 70), new Vector2(22, 22), Badge);
         Label(n, "Headline", new Vector2(120, 60), new Vector2(300, 200), texts.Headline, 72, Light, TextAlignment.Left);
         Label(n, "Tagline", new Vector2(0, -170), new Vector2(560, 100), texts.CardTagline, 34, Ink);
         Label(n, "Maker", new Vector2(0, -250), new Vector2(560, 40), "Zanvo Games", 26, Muted);

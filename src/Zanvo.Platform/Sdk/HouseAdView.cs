@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zanvo.Platform.Scenes;
 using static Zanvo.Platform.Sdk.OverlayKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace Zanvo.Platform.Sdk;
 
@@ -26,9 +27,9 @@ internal sealed class HouseAdView
     public static HouseAdView Banner(Node layer, HouseAdTexts texts)
     {
         var size = new Vector2(320, 50) * UnitsPerPoint;
-        var card = Panel(layer, "AdBanner", Vector2.Zero, size, _sea, hit: true);
+        var card = Picture(layer, "AdBanner", Vector2.Zero, size, _sea, hit: true);
         var n = card.Node;
-        Panel(n, "Icon", new Vector2(-size.X / 2 + 50, 0), new Vector2(76, 76), _sun);
+        Picture(n, "Icon", new Vector2(-size.X / 2 + 50, 0), new Vector2(76, 76), _sun);
         Label(n, "IconLetter", new Vector2(-size.X / 2 + 50, 0), new Vector2(76, 76), "Z", 52, Light);
         Label(n, "Title", new Vector2(-30, 16), new Vector2(360, 44), texts.BannerTitle, 30, Light, UI.TextAlignment.Left);
         Label(n, "Tagline", new Vector2(-30, -22), new Vector2(360, 34), texts.BannerTagline, 22, Muted, UI.TextAlignment.Left);
@@ -41,10 +42,10 @@ internal sealed class HouseAdView
     public static HouseAdView Rectangle(Node layer, HouseAdTexts texts)
     {
         var size = new Vector2(300, 250) * UnitsPerPoint;
-        var card = Panel(layer, "AdRectangle", Vector2.Zero, size, Light, hit: true);
+        var card = Picture(layer, "AdRectangle", Vector2.Zero, size, Light, hit: true);
         var n = card.Node;
-        Panel(n, "Picture", new Vector2(0, 90), new Vector2(size.X, 320), _sea);
-        Panel(n, "Sun", new Vector2(150, 150), new Vector2(110, 110), _sun);
+        Picture(n, "Picture", new Vector2(0, 90), new Vector2(size.X, 320), _sea);
+        Picture(n, "Sun", new Vector2(150, 150), new Vector2(110, 110), _sun);
         Label(n, "Headline", new Vector2(-40, 60), new Vector2(440, 140), texts.Headline, 64, Light, UI.TextAlignment.Left);
         Label(n, "Tagline", new Vector2(0, -110), new Vector2(560, 40), texts.RectangleTagline, 24, Ink);
         Button(n, "Play", new Vector2(0, -185), new Vector2(300, 80), Go, texts.PlayFree, 32, Light, () => { });
@@ -56,7 +57,7 @@ internal sealed class HouseAdView
     // The little mark every ad carries.
     internal static void AdBadge(Node parent, Vector2 position)
     {
-        var badge = Panel(parent, "AdBadge", position, new Vector2(44, 28), Badge);
+        var badge = Picture(parent, "AdBadge", position, new Vector2(44, 28), Badge);
         Label(badge.Node, "Caption", Vector2.Zero, new Vector2(44, 28), "Ad", 20, Ink);
     }
 

@@ -4,6 +4,7 @@ using System.Text;
 using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
 using static Zanvo.Platform.Sdk.OverlayKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace Zanvo.Platform.Sdk;
 
@@ -23,8 +24,8 @@ internal sealed class MediationDebuggerOverlay
     {
         _mediation = mediation;
         _node = Fill(layer, "AdMediationDebugger");
-        Backdrop(_node, "Backdrop", new Color(0, 0, 0, 0.6f));
-        var panel = Panel(_node, "Panel", Vector2.Zero, new Vector2(680, 1160), new Color(0.13f, 0.14f, 0.17f, 1), hit: true).Node;
+        Backdrop(_node, "Backdrop", new Color(0, 0, 0, 0.6f), hit: true);
+        var panel = Picture(_node, "Panel", Vector2.Zero, new Vector2(680, 1160), new Color(0.13f, 0.14f, 0.17f, 1), hit: true).Node;
         Label(panel, "Title", new Vector2(-60, 530), new Vector2(520, 60), "Mediation Debugger", 40, Light, TextAlignment.Left);
         Button(panel, "AdDebuggerClose", new Vector2(260, 530), new Vector2(120, 64), new Color(0.85f, 0.22f, 0.2f, 1), "Close", 28, Light, Close);
         _summary = Label(panel, "Summary", new Vector2(0, 330), new Vector2(620, 300), "", 26, Light, TextAlignment.TopLeft);

@@ -3,6 +3,7 @@ using Zanvo.Platform.Hosting;
 using Zanvo.Platform.Scenes;
 using Zanvo.Platform.UI;
 using static Zanvo.Platform.Sdk.OverlayKit;
+using static Zanvo.Platform.UI.NodeKit;
 
 namespace Zanvo.Platform.Sdk;
 
@@ -96,15 +97,15 @@ public sealed class SimulatedInAppReview(Engine engine, ReviewErrorMode errors) 
         }
         var texts = ReviewSheetTexts.For(engine.Device.SystemLanguage);
         var layer = Layer(engine, "ReviewSheet", _sortOrder);
-        Backdrop(layer, "Backdrop", new Color(0, 0, 0, 0.45f));
-        var card = Panel(layer, "Sheet", new Vector2(0, -420), new Vector2(720, 440), Light, hit: true).Node;
-        Panel(card, "Grip", new Vector2(0, 196), new Vector2(80, 8), Muted);
+        Backdrop(layer, "Backdrop", new Color(0, 0, 0, 0.45f), hit: true);
+        var card = Picture(layer, "Sheet", new Vector2(0, -420), new Vector2(720, 440), Light, hit: true).Node;
+        Picture(card, "Grip", new Vector2(0, 196), new Vector2(80, 8), Muted);
         Label(card, "Title", new Vector2(0, 140), new Vector2(640, 56), texts.Title, 34, Ink);
         Label(card, "Body", new Vector2(0, 84), new Vector2(640, 40), texts.Body, 24, Muted);
         for (var i = 0; i < _stars.Length; i++)
         {
             var stars = i + 1;
-            var star = Panel(card, "Star" + stars, new Vector2(-200 + i * 100, 0), new Vector2(76, 76), _starOff, hit: true);
+            var star = Picture(card, "Star" + stars, new Vector2(-200 + i * 100, 0), new Vector2(76, 76), _starOff, hit: true);
             star.Node.AddComponent<Button>().OnClick.AddConfigured(() => Rate(stars));
             Label(star.Node, "Mark", Vector2.Zero, new Vector2(76, 76), "★", 56, Light);
             _stars[i] = star;
