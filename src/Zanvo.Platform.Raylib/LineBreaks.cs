@@ -19,7 +19,7 @@ internal static class LineBreaks
         }
         if (BreaksAnywhere(next))
         {
-            return !char.IsAsciiDigit((char)previous) && !IsFullWidthDigit(previous);
+            return !IsDigit(previous);
         }
         return BreaksAnywhere(previous);
     }
@@ -53,5 +53,5 @@ internal static class LineBreaks
         _ => false,
     };
 
-    private static bool IsFullWidthDigit(int c) => c is >= '０' and <= '９';
+    private static bool IsDigit(int c) => c is >= '0' and <= '9' or >= '０' and <= '９';
 }

@@ -173,18 +173,10 @@ public sealed class PointerRoutingTests : IDisposable
         input.Dispatch();
         Drag(input, 20);
 
-        // As for the tweens: a per-frame allocation shows in every window, a one-off of the runtime in one at most.
-        var fewest = long.MaxValue;
-        var windows = 0;
-        for (; windows < 3 && fewest > 0; windows++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Drag(input, 200);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var (fewest, runs) = SteadyAllocation.Measure(() => Drag(input, 200));
 
         Assert.Equal(0, fewest);
-        Assert.Equal(20 + 200 * windows, counter.Drags);
+        Assert.Equal(20 + 200 * runs, counter.Drags);
     }
 
     private static void Drag(InputSystem input, int frames)

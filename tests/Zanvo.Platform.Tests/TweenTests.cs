@@ -276,15 +276,7 @@ public sealed class TweenTests : IDisposable
         _node.TweenSequence().Append(_node.TweenScale(2f, 1f)).Append(_node.TweenScale(1f, 1f)).AppendCallback(() => { }).SetLoops(-1);
         Advance(20);
 
-        // An allocation per frame shows in every window; the runtime recompiling a hot method
-        // (which can allocate once on this thread, on a loaded machine) in one at most.
-        var fewest = long.MaxValue;
-        for (var window = 0; window < 3 && fewest > 0; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Advance(200);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var (fewest, _) = SteadyAllocation.Measure(() => Advance(200));
 
         Assert.Equal(0, fewest);
     }
